@@ -1,0 +1,8 @@
+namespace Tandem.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Tandem.Platform.Rendering;
+
+/// <summary>
+/// What the platform needs of a graphics device. Every coordinate here is in screen pixels,
+/// origin top-left, y down; the platform does all world-to-screen work before calling.
+/// </summary>
+public interface IRenderBackend
+{
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    /// <summary>A 1×1 white texture, for solid fills and outlines.</summary>
+    ITexture White { get; }
+
+    ITexture LoadTexture(string path);
+
+    /// <summary>A texture from straight-alpha RGBA bytes, row by row from the top.</summary>
+    ITexture CreateTexture(string name, int width, int height, byte[] rgba);
+
+    void BeginFrame(Color clear);
+
+    /// <summary>A textured quad; corners go top-left, top-right, bottom-right, bottom-left; uv is normalised, y down.</summary>
+    void DrawQuad(ITexture texture, RectF uv, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color);
+
+    void DrawMesh(ITexture texture, ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles, Color color);
+
+    /// <summary>One line of text, its top-left corner at the point; size in pixels.</summary>
+    void DrawText(string text, float size, Vector2 topLeft, Color color);
+
+    /// <summary>Width and line height of one line of text.</summary>
+    Vector2 MeasureText(string text, float size);
+
+    void EndFrame();
+}

@@ -23,6 +23,9 @@ public sealed class GameWorld
 
     public Clock Clock { get; }
 
+    /// <summary>The engine this world runs in, for components that need its devices or content.</summary>
+    public Engine Engine { get; internal set; } = null!;
+
     public RoutineRunner Routines { get; }
 
     public IReadOnlyList<Node> Roots => roots;

@@ -118,6 +118,9 @@ public sealed class Node
         World.RefreshLife(this);
     }
 
+    /// <summary>Sets the flag without hooks, while a template is still being built.</summary>
+    internal void SetActiveSilently(bool active) => ActiveSelf = active;
+
     public void SetParent(Node? parent)
     {
         if (parent == Parent)

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Tandem.Platform.Rendering;
+
+namespace Tandem.Platform.Headless;
+
+/// <summary>
+/// Draws nothing but counts what it is asked to draw. Text is measured with a fixed advance, so
+/// layouts are the same on every machine.
+/// </summary>
+public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderBackend
+{
+    public const float AdvancePerSize = 0.5f;
+    public const float LineHeightPerSize = 1.2f;
+
+    public int ScreenWidth { get; set; } = width;
+
+    public int ScreenHeight { get; set; } = height;
+
+    public ITexture White { get; } = new HeadlessTexture("white", 1, 1);
+
+    public int QuadCount { get; private set; }
+
+    public int MeshCount { get; private set; }
+
+    public List<string> TextDrawn { get; } = [];
+
+    public int FramesDrawn { get; private set; }
+
+    public ITexture LoadTexture(string path)
+    {
+        var (w, h) = PngHeader.ReadSize(path);
+        return new HeadlessTexture(Path.GetFileName(path), w, h);
+    }
+
+    public ITexture CreateTexture(string name, int width, int height, byte[] rgba) => new HeadlessTexture(name, width, height);
+
+    public void BeginFrame(Color clear)
+    {
+        QuadCount = 0;
+        MeshCount = 0;
+        TextDrawn.Clear();
+    }
+
+    public void DrawQuad(ITexture texture, RectF uv, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color) => QuadCount++;
+
+    public void DrawMesh(ITexture texture, ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles, Color color) => MeshCount++;
+
+    public void DrawText(string text, float size, Vector2 topLeft, Color color) => TextDrawn.Add(text);
+
+    public Vector2 MeasureText(string text, float size) => new(text.Length * size * AdvancePerSize, size * LineHeightPerSize);
+
+    public void EndFrame() => FramesDrawn++;
+}

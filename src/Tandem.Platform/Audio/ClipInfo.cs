@@ -1,0 +1,60 @@
+using System.Buffers.Binary;
+using NVorbis;
+
+namespace Tandem.Platform.Audio;
+
+/// <summary>Reads a clip's length from its file: Ogg Vorbis through the decoder, WAV from its header.</summary>
+public static class ClipInfo
+{
+    public static float ReadLength(string filePath)
+    {
+        var ext = Path.GetExtension(filePath).ToLowerInvariant();
+        return ext switch
+        {
+            ".ogg" => ReadOggLength(filePath),
+            ".wav" => ReadWavLength(File.ReadAllBytes(filePath)),
+            _ => throw new InvalidDataException($"Unknown sound format {ext}"),
+        };
+    }
+
+    private static float ReadOggLength(string filePath)
+    {
+        using var reader = new VorbisReader(filePath);
+        return (float)reader.TotalTime.TotalSeconds;
+    }
+
+    /// <summary>Walks the RIFF chunks for "fmt " and "data"; the length is data bytes over bytes per second.</summary>
+    public static float ReadWavLength(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length < 12 || !bytes[..4].SequenceEqual("RIFF"u8) || !bytes.Slice(8, 4).SequenceEqual("WAVE"u8))
+        {
+            throw new InvalidDataException("Not a RIFF WAVE file");
+        }
+
+        var byteRate = 0;
+        var pos = 12;
+        while (pos + 8 <= bytes.Length)
+        {
+            var id = bytes.Slice(pos, 4);
+            var size = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(pos + 4, 4));
+            if (id.SequenceEqual("fmt "u8) && pos + 16 <= bytes.Length)
+            {
+                byteRate = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(pos + 16, 4));
+            }
+            else if (id.SequenceEqual("data"u8))
+            {
+                if (byteRate <= 0)
+                {
+                    throw new InvalidDataException("WAVE data before its format");
+                }
+
+                var available = Math.Min(size, bytes.Length - pos - 8);
+                return (float)available / byteRate;
+            }
+
+            pos += 8 + size + (size & 1);
+        }
+
+        throw new InvalidDataException("WAVE file without data");
+    }
+}

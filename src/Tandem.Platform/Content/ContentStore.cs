@@ -1,0 +1,216 @@
+using Tandem.Platform.Audio;
+using Tandem.Platform.Diagnostics;
+using Tandem.Platform.Rendering;
+
+namespace Tandem.Platform.Content;
+
+/// <summary>
+/// All game content by path without extension; the kind asked for picks the file. Loaded items
+/// are cached and shared; releasing drops the cache so that what nothing holds is reclaimed.
+/// </summary>
+public sealed class ContentStore(string root, IRenderBackend renderer)
+{
+    private readonly Dictionary<string, Template?> templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<Sprite>?> sheets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite?> looseSprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ITexture> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
+
+    public string Root { get; } = Path.GetFullPath(root);
+
+    /// <summary>A text asset: PATH.xml, else PATH.txt.</summary>
+    public string? LoadText(string path) => ReadFile(path, ".xml", ".txt") is { } file ? File.ReadAllText(file) : null;
+
+    /// <summary>A raw asset: PATH.bytes.</summary>
+    public byte[]? LoadBytes(string path) => ReadFile(path, ".bytes") is { } file ? File.ReadAllBytes(file) : null;
+
+    public bool HasTemplate(string path) => ReadFile(path, ".tpl.xml") is not null;
+
+    public Template? LoadTemplate(string path)
+    {
+        if (templates.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+
+        Template? template = null;
+        if (ReadFile(path, ".tpl.xml") is { } file)
+        {
+            try
+            {
+                template = TemplateReader.Read(path, File.ReadAllText(file));
+            }
+            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException)
+            {
+                Log.Error($"Template {path} cannot be read: {e.Message}");
+            }
+        }
+
+        templates[path] = template;
+        return template;
+    }
+
+    /// <summary>"Group/Sheet/name" is sprite "name" of sheet "Group/Sheet"; else a loose "Group/Sheet/name.png".</summary>
+    public Sprite? LoadSprite(string path)
+    {
+        var slash = path.LastIndexOf('/');
+        if (slash > 0 && LoadSheet(path[..slash]) is { } sheet)
+        {
+            var name = path[(slash + 1)..];
+            foreach (var sprite in sheet)
+            {
+                if (sprite.Name == name)
+                {
+                    return sprite;
+                }
+            }
+        }
+
+        return LoadLooseSprite(path);
+    }
+
+    /// <summary>Every sprite under a path: the sheet of that name in its order, then loose PNGs of that folder by name.</summary>
+    public List<Sprite> LoadAllSprites(string path)
+    {
+        var result = new List<Sprite>();
+        if (LoadSheet(path) is { } sheet)
+        {
+            result.AddRange(sheet);
+        }
+
+        var folder = Path.Combine(Root, path);
+        if (Directory.Exists(folder))
+        {
+            foreach (var png in Directory.GetFiles(folder, "*.png").Order(StringComparer.Ordinal))
+            {
+                var name = Path.GetFileNameWithoutExtension(png);
+                if (!File.Exists(Path.Combine(folder, name + ".sheet.xml")) && LoadLooseSprite($"{path}/{name}") is { } sprite)
+                {
+                    result.Add(sprite);
+                }
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>A sound: PATH.ogg, else PATH.wav.</summary>
+    public AudioClip? LoadClip(string path)
+    {
+        if (clips.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+
+        AudioClip? clip = null;
+        if (ReadFile(path, ".ogg", ".wav") is { } file)
+        {
+            try
+            {
+                clip = new AudioClip(Path.GetFileName(path), file, ClipInfo.ReadLength(file));
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException)
+            {
+                Log.Error($"Sound {path} cannot be read: {e.Message}");
+            }
+        }
+
+        clips[path] = clip;
+        return clip;
+    }
+
+    /// <summary>Forgets every cached item; whatever live objects still hold stays alive through them.</summary>
+    public void ReleaseUnused()
+    {
+        templates.Clear();
+        sheets.Clear();
+        looseSprites.Clear();
+        textures.Clear();
+        clips.Clear();
+    }
+
+    private List<Sprite>? LoadSheet(string path)
+    {
+        if (sheets.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+
+        List<Sprite>? sheet = null;
+        if (ReadFile(path, ".sheet.xml") is { } file)
+        {
+            try
+            {
+                sheet = SpriteSheet.Read(file, LoadTexture);
+            }
+            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException or IOException)
+            {
+                Log.Error($"Sprite sheet {path} cannot be read: {e.Message}");
+            }
+        }
+
+        sheets[path] = sheet;
+        return sheet;
+    }
+
+    private Sprite? LoadLooseSprite(string path)
+    {
+        if (looseSprites.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+
+        Sprite? sprite = null;
+        if (ReadFile(path, ".png") is { } file)
+        {
+            try
+            {
+                sprite = Sprite.Create(Path.GetFileName(path), LoadTexture(file));
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException)
+            {
+                Log.Error($"Sprite {path} cannot be read: {e.Message}");
+            }
+        }
+
+        looseSprites[path] = sprite;
+        return sprite;
+    }
+
+    private ITexture LoadTexture(string file)
+    {
+        if (!textures.TryGetValue(file, out var texture))
+        {
+            texture = renderer.LoadTexture(file);
+            textures[file] = texture;
+        }
+
+        return texture;
+    }
+
+    /// <summary>The file for a content path, refusing paths that climb out of the content folder.</summary>
+    private string? ReadFile(string path, params string[] extensions)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            return null;
+        }
+
+        foreach (var ext in extensions)
+        {
+            var full = Path.GetFullPath(Path.Combine(Root, path + ext));
+            if (!full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                Log.Warning($"Content path {path} lies outside the content folder");
+                return null;
+            }
+
+            if (File.Exists(full))
+            {
+                return full;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tandem.Platform.Audio;
+using Tandem.Platform.Rendering;
+using Tandem.Platform.World;
+
+namespace Tandem.Platform.Content;
+
+/// <summary>Turns the text of a template field into the value its member needs.</summary>
+internal sealed class FieldConverter(ContentStore content, Func<string, Node?> findNode)
+{
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public object? Convert(Type type, string text)
+    {
+        var underlying = Nullable.GetUnderlyingType(type) ?? type;
+        if (underlying == typeof(string))
+        {
+            return text;
+        }
+
+        if (underlying == typeof(int))
+        {
+            return int.Parse(text, NumberStyles.Integer, Invariant);
+        }
+
+        if (underlying == typeof(uint))
+        {
+            return uint.Parse(text, NumberStyles.Integer, Invariant);
+        }
+
+        if (underlying == typeof(float))
+        {
+            return float.Parse(text, NumberStyles.Float, Invariant);
+        }
+
+        if (underlying == typeof(double))
+        {
+            return double.Parse(text, NumberStyles.Float, Invariant);
+        }
+
+        if (underlying == typeof(bool))
+        {
+            return bool.Parse(text);
+        }
+
+        if (underlying.IsEnum)
+        {
+            return Enum.Parse(underlying, text, ignoreCase: true);
+        }
+
+        if (underlying == typeof(Vector2))
+        {
+            var p = Floats(text);
+            return new Vector2(p[0], p[1]);
+        }
+
+        if (underlying == typeof(Vector3))
+        {
+            var p = Floats(text);
+            return new Vector3(p[0], p[1], p.Length > 2 ? p[2] : 0f);
+        }
+
+        if (underlying == typeof(Color))
+        {
+            return ParseColor(text);
+        }
+
+        if (underlying == typeof(Sprite))
+        {
+            return content.LoadSprite(text) ?? throw new InvalidDataException($"no sprite {text}");
+        }
+
+        if (underlying == typeof(AudioClip))
+        {
+            return content.LoadClip(text) ?? throw new InvalidDataException($"no sound {text}");
+        }
+
+        if (underlying == typeof(Vector2[]))
+        {
+            return ParsePath(text);
+        }
+
+        if (underlying == typeof(Sprite[]))
+        {
+            return content.LoadAllSprites(text).ToArray();
+        }
+
+        if (underlying == typeof(Node))
+        {
+            return findNode(text) ?? throw new InvalidDataException($"no node {text} in the template");
+        }
+
+        if (underlying.IsSubclassOf(typeof(Component)))
+        {
+            var node = findNode(text) ?? throw new InvalidDataException($"no node {text} in the template");
+            foreach (var c in node.Components)
+            {
+                if (underlying.IsInstanceOfType(c))
+                {
+                    return c;
+                }
+            }
+
+            throw new InvalidDataException($"node {text} has no {underlying.Name}");
+        }
+
+        throw new InvalidDataException($"fields of type {type.Name} cannot be written in a template");
+    }
+
+    /// <summary>A list or array field from its items; a sprite list given as one folder path loads all its sprites.</summary>
+    public object ConvertList(Type type, IReadOnlyList<string> items)
+    {
+        var element = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
+        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
+        foreach (var item in items)
+        {
+            list.Add(Convert(element, item));
+        }
+
+        if (!type.IsArray)
+        {
+            return list;
+        }
+
+        var array = Array.CreateInstance(element, list.Count);
+        list.CopyTo(array, 0);
+        return array;
+    }
+
+    public static Vector2[] ParsePath(string text)
+    {
+        var points = text.Split((char[])[' ', '\n', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
+        var path = new Vector2[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var p = Floats(points[i]);
+            path[i] = new Vector2(p[0], p[1]);
+        }
+
+        return path;
+    }
+
+    private static float[] Floats(string text) =>
+        text.Split(',', StringSplitOptions.TrimEntries).Select(s => float.Parse(s, NumberStyles.Float, Invariant)).ToArray();
+
+    private static Color ParseColor(string text)
+    {
+        if (text.StartsWith('#'))
+        {
+            var hex = text[1..];
+            var v = uint.Parse(hex, NumberStyles.HexNumber, Invariant);
+            return hex.Length == 8
+                ? new Color(((v >> 24) & 255) / 255f, ((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f)
+                : new Color(((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f);
+        }
+
+        var c = Floats(text);
+        return new Color(c[0], c[1], c[2], c.Length > 3 ? c[3] : 1f);
+    }
+}

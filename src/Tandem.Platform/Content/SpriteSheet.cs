@@ -1,0 +1,38 @@
+using System.Globalization;
+using System.Numerics;
+using System.Xml;
+using Tandem.Platform.Data;
+using Tandem.Platform.Rendering;
+
+namespace Tandem.Platform.Content;
+
+/// <summary>Named rectangles of one PNG page, read from a ".sheet.xml" file beside it.</summary>
+public static class SpriteSheet
+{
+    public static List<Sprite> Read(string sheetFile, Func<string, ITexture> loadTexture)
+    {
+        using var reader = XmlRecords.CreateReader(new StringReader(File.ReadAllText(sheetFile)));
+        var doc = new XmlDocument { XmlResolver = null };
+        doc.Load(reader);
+        var root = doc.DocumentElement;
+        if (root is null || root.Name != "sheet")
+        {
+            throw new InvalidDataException($"{sheetFile}: the root element must be <sheet>");
+        }
+
+        var texturePath = Path.Combine(Path.GetDirectoryName(sheetFile)!, root.GetAttribute("texture"));
+        var ppu = root.HasAttribute("pixelsPerUnit") ? F(root, "pixelsPerUnit") : 100f;
+        var texture = loadTexture(texturePath);
+        var sprites = new List<Sprite>();
+        foreach (var e in root.ChildNodes.OfType<XmlElement>().Where(e => e.Name == "sprite"))
+        {
+            var rect = new RectF(F(e, "x"), F(e, "y"), F(e, "width"), F(e, "height"));
+            var pivot = new Vector2(e.HasAttribute("pivotX") ? F(e, "pivotX") : 0.5f, e.HasAttribute("pivotY") ? F(e, "pivotY") : 0.5f);
+            sprites.Add(new Sprite(e.GetAttribute("name"), texture, rect, pivot, ppu));
+        }
+
+        return sprites;
+    }
+
+    private static float F(XmlElement e, string name) => float.Parse(e.GetAttribute(name), NumberStyles.Float, CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,11 @@
+namespace Tandem.Platform.Content;
+
+/// <summary>A component of a template node: its type name, scalar fields and list fields, as written.</summary>
+public sealed class TemplateComponent(string type)
+{
+    public string Type { get; } = type;
+
+    public Dictionary<string, string> Fields { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, List<string>> Lists { get; } = new(StringComparer.Ordinal);
+}

@@ -1,0 +1,10 @@
+namespace Tandem.Platform.Input;
+
+public enum InputSourceKind
+{
+    Key,
+    Mouse,
+    Pad,
+    KeyPair,
+    PadAxis,
+}

@@ -1,0 +1,8 @@
+namespace Tandem.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

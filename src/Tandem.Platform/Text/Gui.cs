@@ -1,0 +1,132 @@
+using System.Numerics;
+using System.Text;
+using Tandem.Platform.Rendering;
+
+namespace Tandem.Platform.Text;
+
+/// <summary>
+/// The immediate-mode text layer drawn after the world: labels, boxes and texture parts in
+/// screen rectangles (pixels, top-left origin), all multiplied by the global tint.
+/// </summary>
+public sealed class Gui(IRenderBackend backend)
+{
+    private readonly List<string> lineScratch = [];
+    private readonly StringBuilder wordScratch = new();
+
+    public GuiSkin Skin { get; set; } = new();
+
+    /// <summary>Multiplies every colour drawn, so a whole layer can fade.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public IRenderBackend Backend => backend;
+
+    public void Label(RectF rect, string text) => Label(rect, text, Skin.Label);
+
+    public void Label(RectF rect, string text, GuiStyle style) => DrawText(rect, text, style);
+
+    public void Box(RectF rect, string text) => Box(rect, text, Skin.Box);
+
+    public void Box(RectF rect, string text, GuiStyle style)
+    {
+        var bg = style.Background ?? backend.White;
+        var tint = style.Background is null ? style.BackgroundColor : Color.White;
+        DrawTexture(rect, bg, new RectF(0, 0, 1, 1), tint);
+        var p = style.Padding;
+        DrawText(new RectF(rect.X + p, rect.Y + p, rect.Width - (2 * p), rect.Height - (2 * p)), text, style);
+    }
+
+    public void DrawTexture(RectF rect, ITexture texture) => DrawTexture(rect, texture, new RectF(0, 0, 1, 1), Color.White);
+
+    /// <summary>Draws the part of the texture given by normalised coordinates (y down) into the rectangle.</summary>
+    public void DrawTexture(RectF rect, ITexture texture, RectF uv, Color color)
+    {
+        backend.DrawQuad(texture, uv, new Vector2(rect.X, rect.Y), new Vector2(rect.XMax, rect.Y), new Vector2(rect.XMax, rect.YMax), new Vector2(rect.X, rect.YMax), color * Color);
+    }
+
+    /// <summary>Size of the text on one line per explicit line break, without wrapping.</summary>
+    public Vector2 CalcSize(GuiStyle style, string text)
+    {
+        var lines = text.Split('\n');
+        var width = 0f;
+        var lineHeight = backend.MeasureText("Ag", style.FontSize).Y;
+        foreach (var line in lines)
+        {
+            width = MathF.Max(width, backend.MeasureText(line, style.FontSize).X);
+        }
+
+        return new Vector2(width + (2 * style.Padding), (lineHeight * lines.Length) + (2 * style.Padding));
+    }
+
+    /// <summary>Height of the text when wrapped to the width (wrapping only when the style says so).</summary>
+    public float CalcHeight(GuiStyle style, string text, float width)
+    {
+        var lines = Layout(style, text, width - (2 * style.Padding));
+        var lineHeight = backend.MeasureText("Ag", style.FontSize).Y;
+        return (lineHeight * lines.Count) + (2 * style.Padding);
+    }
+
+    private void DrawText(RectF rect, string text, GuiStyle style)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+
+        var lines = Layout(style, text, rect.Width);
+        var lineHeight = backend.MeasureText("Ag", style.FontSize).Y;
+        var total = lineHeight * lines.Count;
+        var row = (int)style.Alignment / 3;
+        var column = (int)style.Alignment % 3;
+        var y = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + ((rect.Height - total) * 0.5f),
+            _ => rect.YMax - total,
+        };
+        var color = style.TextColor * Color;
+        foreach (var line in lines)
+        {
+            var w = backend.MeasureText(line, style.FontSize).X;
+            var x = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + ((rect.Width - w) * 0.5f),
+                _ => rect.XMax - w,
+            };
+            backend.DrawText(line, style.FontSize, new Vector2(MathF.Round(x), MathF.Round(y)), color);
+            y += lineHeight;
+        }
+    }
+
+    private List<string> Layout(GuiStyle style, string text, float width)
+    {
+        lineScratch.Clear();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            if (!style.WordWrap || backend.MeasureText(paragraph, style.FontSize).X <= width)
+            {
+                lineScratch.Add(paragraph);
+                continue;
+            }
+
+            wordScratch.Clear();
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = wordScratch.Length == 0 ? word : $"{wordScratch} {word}";
+                if (wordScratch.Length > 0 && backend.MeasureText(candidate, style.FontSize).X > width)
+                {
+                    lineScratch.Add(wordScratch.ToString());
+                    wordScratch.Clear().Append(word);
+                }
+                else
+                {
+                    wordScratch.Clear().Append(candidate);
+                }
+            }
+
+            lineScratch.Add(wordScratch.ToString());
+        }
+
+        return lineScratch;
+    }
+}

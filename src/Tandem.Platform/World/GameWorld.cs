@@ -111,7 +111,7 @@ public sealed class GameWorld
         Routines.StopAll(component);
         if (component.Awoken)
         {
-            Safely(component, c => c.OnDestroy());
+            Safely(component, static c => c.CallOnDestroy());
         }
     }
 
@@ -133,14 +133,14 @@ public sealed class GameWorld
                 if (!component.Started)
                 {
                     component.Started = true;
-                    Safely(component, c => c.Start());
+                    Safely(component, static c => c.CallStart());
                     if (!component.Live)
                     {
                         continue;
                     }
                 }
 
-                Safely(component, c => c.Update());
+                Safely(component, static c => c.CallUpdate());
             }
         }
         finally
@@ -163,7 +163,7 @@ public sealed class GameWorld
                 var component = live[i];
                 if (component is not null && component.Started)
                 {
-                    Safely(component, c => c.OnGUI());
+                    Safely(component, static c => c.CallOnGUI());
                 }
             }
         }
@@ -180,7 +180,7 @@ public sealed class GameWorld
         {
             foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
             {
-                Safely(component, c => c.OnApplicationPause(pause));
+                Safely(component, c => c.CallOnApplicationPause(pause));
             }
         }
     }
@@ -214,7 +214,7 @@ public sealed class GameWorld
         if (active && !component.Awoken)
         {
             component.Awoken = true;
-            Safely(component, c => c.Awake());
+            Safely(component, static c => c.CallAwake());
         }
 
         var shouldLive = active && component.Enabled && !component.Destroyed;
@@ -222,7 +222,7 @@ public sealed class GameWorld
         {
             component.Live = true;
             live.Add(component);
-            Safely(component, c => c.OnEnable());
+            Safely(component, static c => c.CallOnEnable());
         }
         else if (!shouldLive && component.Live)
         {
@@ -235,7 +235,7 @@ public sealed class GameWorld
                 Compact();
             }
 
-            Safely(component, c => c.OnDisable());
+            Safely(component, static c => c.CallOnDisable());
         }
     }
 

@@ -1,0 +1,115 @@
+using System.Collections;
+using Tandem.Platform.Diagnostics;
+using SceneType = Tandem.Game.Scene.Scene;
+
+namespace Tandem.Game.Core;
+
+public partial class Main
+{
+    public const string LocationTemplateFolder = "Locations/";
+    public const string ScenarioOrDialogActiveError = "LoadLocation on scenario/dialog active";
+
+    private const string EndLocation = "Location86";
+
+    /// <summary>Starts loading a location; it never waits, so it is done when this returns.</summary>
+    public void LoadLocation(string? name) => StartRoutine(LoadLocationRoutine(name));
+
+    /// <summary>For the travel map: loads through the game object's own routine runner.</summary>
+    public void loadLocationMap(string name) => instance?.StartRoutine(instance.LoadLocationRoutine(name));
+
+    public void UnloadLocation()
+    {
+        if (IsLocationBusy())
+        {
+            Log.Error(ScenarioOrDialogActiveError);
+        }
+
+        UnloadGame();
+    }
+
+    /// <summary>Stores and destroys the current location, stops speech and sound and lets go of unused content.</summary>
+    public void UnloadGame()
+    {
+        if (location is not null)
+        {
+            uiInterface?.SetFocusedObject(null);
+            previousLocationName = location.GetLocationName();
+            StatesExportScene();
+            location.Node.SetActive(false);
+            World.Destroy(location.Node);
+            location = null;
+            uiInterface?.ApplyInterface();
+        }
+
+        audioInterface?.Remove();
+        speakInterface?.Remove();
+        World.Engine.Content.ReleaseUnused();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+    }
+
+    public IEnumerator LoadLocationRoutine(string? name)
+    {
+        musicVolume = 1f;
+        MusicApplyVolume();
+        if (IsLocationBusy())
+        {
+            Log.Error(ScenarioOrDialogActiveError);
+        }
+
+        UnloadGame();
+        if (string.IsNullOrEmpty(name))
+        {
+            yield break;
+        }
+
+        Analytics.Send("loadLocaton", "name", name);
+        if (name == EndLocation)
+        {
+            Analytics.Send("endGame");
+        }
+
+        var node = World.Engine.Instantiate(LocationTemplateFolder + name);
+        if (node is null)
+        {
+            yield break;
+        }
+
+        node.Name = name;
+        location = node.GetComponent<SceneType>();
+        if (location is null)
+        {
+            Log.Error($"Not available component Scene the object {name}");
+            yield break;
+        }
+
+        OnLocationLoaded();
+    }
+
+    private void OnLocationLoaded()
+    {
+        if (location is null)
+        {
+            return;
+        }
+
+        var name = location.GetLocationName();
+        state ??= StatesState.Fresh();
+        state.currentSceneId = NameId.Of(name);
+        stringsInterface?.SetFirstString(NameId.Of(name));
+        location.Initialize();
+        MusicApplyVolume();
+        uiInterface?.ApplyInterface();
+    }
+
+    private bool IsLocationBusy() => location is not null && location.IsPlayScenario();
+
+    /// <summary>The script's music multiplier on the music source; the settings' volume joins it later.</summary>
+    public void MusicApplyVolume()
+    {
+        if (musicAudioSource is not null)
+        {
+            musicAudioSource.Volume = musicVolume;
+        }
+    }
+}

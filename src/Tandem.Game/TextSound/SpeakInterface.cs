@@ -1,0 +1,8 @@
+namespace Tandem.Game.TextSound;
+
+public interface SpeakInterface
+{
+    void Remove();
+
+    bool IsPlaying();
+}

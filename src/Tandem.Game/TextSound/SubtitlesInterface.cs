@@ -1,0 +1,6 @@
+namespace Tandem.Game.TextSound;
+
+public interface SubtitlesInterface
+{
+    void Remove();
+}

@@ -1,0 +1,35 @@
+using Tandem.Game.Scene;
+using Tandem.Platform.Diagnostics;
+using Tandem.Platform.World;
+
+namespace Tandem.Game.UI;
+
+/// <summary>The UI manager. Until the menus exist it records what it was asked to show.</summary>
+public class UI : Component, UIInterface
+{
+    public SceneObject? FocusedObject { get; private set; }
+
+    public string? ShownMenu { get; private set; }
+
+    public virtual void Initialize()
+    {
+    }
+
+    public virtual void SetFocusedObject(SceneObject? sceneObject) => FocusedObject = sceneObject;
+
+    public virtual void ApplyInterface()
+    {
+    }
+
+    public virtual void ShowIntroMenu()
+    {
+        ShownMenu = "intro";
+        Log.Info("UI: intro screen");
+    }
+
+    public virtual void ShowMainMenu()
+    {
+        ShownMenu = "main menu";
+        Log.Info("UI: main menu");
+    }
+}

@@ -1,0 +1,14 @@
+using Tandem.Game.Scene;
+
+namespace Tandem.Game.UI;
+
+public interface UIInterface
+{
+    void SetFocusedObject(SceneObject? sceneObject);
+
+    void ApplyInterface();
+
+    void ShowIntroMenu();
+
+    void ShowMainMenu();
+}

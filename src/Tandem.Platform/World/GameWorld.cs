@@ -197,9 +197,10 @@ public sealed class GameWorld
     /// <summary>Wakes, enables or disables every component of the subtree to match its active state.</summary>
     internal void RefreshLife(Node node)
     {
-        foreach (var component in node.Components)
+        // By index: a waking component may add components or children to the tree being walked.
+        for (var i = 0; i < node.Components.Count; i++)
         {
-            RefreshLife(component);
+            RefreshLife(node.Components[i]);
         }
 
         for (var i = 0; i < node.Children.Count; i++)
@@ -247,9 +248,9 @@ public sealed class GameWorld
         }
 
         node.Destroyed = true;
-        foreach (var component in node.Components)
+        for (var i = 0; i < node.Components.Count; i++)
         {
-            Destroy(component);
+            Destroy(node.Components[i]);
         }
     }
 

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Tandem.Platform.Diagnostics;
+using Tandem.Platform.Physics;
+using Tandem.Platform.Rendering;
+
+namespace Tandem.Platform.Tests.Content;
+
+public class ContentStoreTests
+{
+    private const string Sheet = """
+        <sheet texture="props.png" pixelsPerUnit="50">
+          <sprite name="lamp_0" x="0" y="0" width="100" height="200" pivotX="0.5" pivotY="0" />
+          <sprite name="lamp_1" x="100" y="0" width="100" height="200" />
+        </sheet>
+        """;
+
+    private static TestEngine WithProps()
+    {
+        var t = new TestEngine();
+        t.WritePng("Sprites/props.png", 256, 256);
+        t.Write("Sprites/props.sheet.xml", Sheet);
+        t.WritePng("Sprites/props/extra.png", 30, 40);
+        return t;
+    }
+
+    [Fact]
+    public void LoadSprite_Should_ReadSheetRectanglesAndPivots()
+    {
+        using var t = WithProps();
+        var lamp = t.Engine.Content.LoadSprite("Sprites/props/lamp_0")!;
+
+        Assert.Equal(new RectF(0, 0, 100, 200), lamp.Rect);
+        Assert.Equal(new Vector2(0.5f, 0f), lamp.Pivot);
+        Assert.Equal(new Vector2(2f, 4f), lamp.Size);
+        Assert.Equal(new Vector2(0.5f, 0.5f), t.Engine.Content.LoadSprite("Sprites/props/lamp_1")!.Pivot);
+        Assert.Equal(256, lamp.Texture.Width);
+        Assert.Same(lamp, t.Engine.Content.LoadSprite("Sprites/props/lamp_0"));
+    }
+
+    [Fact]
+    public void LoadAllSprites_Should_ListSheetThenLoosePictures()
+    {
+        using var t = WithProps();
+        var all = t.Engine.Content.LoadAllSprites("Sprites/props");
+        Assert.Equal(["lamp_0", "lamp_1", "extra"], all.Select(s => s.Name));
+        Assert.Equal(new Vector2(0.3f, 0.4f), all[2].Size);
+    }
+
+    [Theory]
+    [InlineData("Sprites/props/none")]
+    [InlineData("Nothing/here")]
+    [InlineData("../outside")]
+    [InlineData("")]
+    public void Loads_Should_FindNothing_When_PathIsUnknownOrOutside(string path)
+    {
+        using var t = WithProps();
+        File.WriteAllText(Path.Combine(t.Root, "outside.xml"), "<secret/>");
+
+        Assert.Null(t.Engine.Content.LoadSprite(path));
+        Assert.Null(t.Engine.Content.LoadText(path));
+        Assert.Null(t.Engine.Content.LoadTemplate(path));
+        Assert.Null(t.Engine.Content.LoadClip(path));
+    }
+
+    [Fact]
+    public void LoadText_Should_PreferXmlThenTxt_And_BytesSeparately()
+    {
+        using var t = new TestEngine();
+        t.Write("Texts/a.txt", "plain");
+        t.Write("Scenes/b.xml", "<Root/>");
+        t.Write("Scenes/b.txt", "not this");
+        t.Write("Data/c.bytes", "raw");
+
+        Assert.Equal("plain", t.Engine.Content.LoadText("Texts/a"));
+        Assert.Equal("<Root/>", t.Engine.Content.LoadText("Scenes/b"));
+        Assert.Equal("raw"u8.ToArray(), t.Engine.Content.LoadBytes("Data/c"));
+    }
+
+    [Fact]
+    public void Instantiate_Should_BuildTreeWithFieldsAndReferences()
+    {
+        using var t = WithProps();
+        t.Write("Props/lamp.tpl.xml", """
+            <template>
+              <node name="lamp" x="1.5" y="-2" z="3" rotation="0" scaleX="2">
+                <component type="SpriteRenderer" Sprite="Sprites/props/lamp_0" SortingLayerName="front" SortingOrder="4" Color="#ff000080" />
+                <component type="PolygonCollider2D">
+                  <Paths><item>-0.5,0 0.5,0 0.5,1 -0.5,1</item></Paths>
+                </component>
+                <node name="glow" active="false" />
+              </node>
+            </template>
+            """);
+
+        var lamp = t.Engine.Instantiate("Props/lamp")!;
+
+        Assert.Equal(new Vector3(1.5f, -2f, 3f), lamp.Position);
+        Assert.Equal(2f, lamp.LocalScale.X);
+        var renderer = lamp.GetComponent<SpriteRenderer>()!;
+        Assert.Equal("lamp_0", renderer.Sprite!.Name);
+        Assert.Equal(2, renderer.SortingLayerIndex);
+        Assert.Equal(4, renderer.SortingOrder);
+        Assert.Equal(0.5f, renderer.Color.A, 2);
+        Assert.True(renderer.IsActiveAndEnabled);
+        var collider = lamp.GetComponent<PolygonCollider2D>()!;
+        Assert.Equal(4, collider.GetPath(0).Length);
+        Assert.False(lamp.FindChild("glow")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Instantiate_Should_PlaceNestedTemplates()
+    {
+        using var t = new TestEngine();
+        t.Write("Props/cup.tpl.xml", "<template><node name=\"cup\"><node name=\"handle\" /></node></template>");
+        t.Write("Rooms/kitchen.tpl.xml", "<template><node name=\"kitchen\"><instance template=\"Props/cup\" name=\"cup2\" x=\"4\" /></node></template>");
+
+        var kitchen = t.Engine.Instantiate("Rooms/kitchen")!;
+
+        var cup = kitchen.FindChild("cup2")!;
+        Assert.Equal(4f, cup.LocalPosition.X);
+        Assert.NotNull(cup.FindChild("handle"));
+    }
+
+    [Theory]
+    [InlineData("<template><node name=\"a\"><component type=\"NoSuchThing\" /></node></template>", "unknown component type NoSuchThing")]
+    [InlineData("<template><node name=\"a\"><component type=\"Camera\" Nope=\"1\" /></node></template>", "has no field Nope")]
+    [InlineData("<template><node name=\"a\"><component type=\"Camera\" OrthographicSize=\"big\" /></node></template>", "Camera.OrthographicSize")]
+    [InlineData("<template><node name=\"a\"><component type=\"SpriteRenderer\" Sprite=\"Sprites/none/x\" /></node></template>", "no sprite Sprites/none/x")]
+    public void Instantiate_Should_LogBadFields_And_StillBuild(string text, string logged)
+    {
+        using var t = new TestEngine();
+        using var log = Log.Capture();
+        t.Write("Bad/a.tpl.xml", text);
+
+        Assert.NotNull(t.Engine.Instantiate("Bad/a"));
+        Assert.Contains(log.Messages, m => m.Contains(logged, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("<template><node name=\"a\">")]
+    [InlineData("<?xml version=\"1.0\"?><!DOCTYPE t [<!ENTITY x \"y\">]><template><node name=\"&x;\" /></template>")]
+    [InlineData("<other />")]
+    [InlineData("<template><node /></template>")]
+    public void LoadTemplate_Should_RefuseBrokenOrDtdFiles(string text)
+    {
+        using var t = new TestEngine();
+        using var log = Log.Capture();
+        t.Write("Bad/a.tpl.xml", text);
+
+        Assert.Null(t.Engine.Instantiate("Bad/a"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Template Bad/a cannot be read", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Tandem;
+
+/// <summary>Reads the flags; anything it does not know is an error with the usage text, never a guess.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: tandem [flags]
+               tandem nameid TEXT...      print the NameId of each text
+
+          --content DIR       content folder (default: ./content, found upwards from here)
+          --data DIR          per-user data folder (default: $XDG_DATA_HOME/tandem)
+          --location NAME     start in that location
+          --scenario FILE     run that scenario text after start-up
+          --lang ru|en        language for this run, without changing the settings
+          --mobile            touch behaviour; the mouse stands in for the finger
+          --window WxH        window size (default 1280x720)
+          --fullscreen        full screen
+          --headless          no window, no sound device
+          --frames N          stop after N frames
+          --fixed-step        simulated 60 Hz clock: the same frames every run
+          --screenshot FILE   write a PNG of the last frame (offscreen when there is no display)
+          --help              this text
+        """;
+
+    /// <summary>The options, or the error to print with the usage.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        if (args.Count > 0 && args[0] == "nameid")
+        {
+            return args.Count > 1
+                ? (new LaunchOptions { NameIdTexts = args.Skip(1).ToArray() }, null)
+                : (null, "nameid needs at least one text");
+        }
+
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{flag} needs a value");
+                }
+
+                return args[++i];
+            }
+
+            try
+            {
+                o = flag switch
+                {
+                    "--content" => o with { ContentDir = Value() },
+                    "--data" => o with { DataDir = Value() },
+                    "--location" => o with { Location = Value() },
+                    "--scenario" => o with { ScenarioFile = Value() },
+                    "--lang" => o with { Lang = Lang(Value()) },
+                    "--mobile" => o with { Mobile = true },
+                    "--window" => Window(o, Value()),
+                    "--fullscreen" => o with { Fullscreen = true },
+                    "--headless" => o with { Headless = true },
+                    "--frames" => o with { Frames = Positive(flag, Value()) },
+                    "--fixed-step" => o with { FixedStep = true },
+                    "--screenshot" => o with { ScreenshotFile = Value() },
+                    "--help" or "-h" => throw new FormatException(string.Empty),
+                    _ => throw new FormatException($"unknown flag {flag}"),
+                };
+            }
+            catch (FormatException e)
+            {
+                return (null, e.Message);
+            }
+        }
+
+        return (o, null);
+    }
+
+    private static string Lang(string value) => value is "ru" or "en" ? value : throw new FormatException($"--lang takes ru or en, not {value}");
+
+    private static int Positive(string flag, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException($"{flag} takes a positive whole number, not {value}");
+
+    private static LaunchOptions Window(LaunchOptions o, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= 160 && h >= 120)
+        {
+            return o with { WindowWidth = w, WindowHeight = h };
+        }
+
+        throw new FormatException($"--window takes WIDTHxHEIGHT such as 1280x720, not {value}");
+    }
+}

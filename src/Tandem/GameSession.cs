@@ -1,0 +1,68 @@
+using Tandem.Game.Core;
+using Tandem.Platform;
+using Tandem.Platform.Diagnostics;
+
+namespace Tandem;
+
+/// <summary>Starts the game on an engine and applies what the command line asked of the run.</summary>
+public static class GameSession
+{
+    public static bool Start(Engine engine, LaunchOptions options)
+    {
+        using var scope = engine.MakeCurrent();
+        var main = GameBoot.Start(engine);
+        if (main is null)
+        {
+            return false;
+        }
+
+        if (options.Mobile)
+        {
+            main.mobileMode = true;
+        }
+
+        if (options.Lang is { } lang)
+        {
+            main.language = lang == "en" ? Lang.EN : Lang.RU;
+        }
+
+        if (options.Location is { } location)
+        {
+            main.LoadLocation(location);
+            if (Main.scene is null)
+            {
+                Log.Error($"No location {location} in the content");
+            }
+        }
+
+        if (options.ScenarioFile is { } file)
+        {
+            RunScenarioFile(file);
+        }
+
+        return true;
+    }
+
+    private static void RunScenarioFile(string file)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot read scenario file {file}: {e.Message}");
+            return;
+        }
+
+        if (Main.scenario is { } scenario)
+        {
+            scenario.Load(text);
+        }
+        else
+        {
+            Log.Error("No scenario service to run " + file);
+        }
+    }
+}

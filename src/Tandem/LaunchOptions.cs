@@ -1,0 +1,35 @@
+namespace Tandem;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? ContentDir { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Location { get; init; }
+
+    public string? ScenarioFile { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    public bool FixedStep { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public string? Lang { get; init; }
+
+    public bool Mobile { get; init; }
+
+    /// <summary>Texts whose NameIds to print instead of running the game.</summary>
+    public IReadOnlyList<string>? NameIdTexts { get; init; }
+}

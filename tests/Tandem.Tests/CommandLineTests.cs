@@ -1,0 +1,45 @@
+namespace Tandem.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Parse_Should_ReadEveryFlag()
+    {
+        var (o, error) = CommandLine.Parse([
+            "--content", "c", "--data", "d", "--location", "Location02", "--scenario", "s.txt", "--lang", "en",
+            "--mobile", "--window", "800x600", "--fullscreen", "--headless", "--frames", "30", "--fixed-step", "--screenshot", "shot.png",
+        ]);
+
+        Assert.Null(error);
+        Assert.Equal(
+            new LaunchOptions
+            {
+                ContentDir = "c", DataDir = "d", Location = "Location02", ScenarioFile = "s.txt", Lang = "en", Mobile = true,
+                WindowWidth = 800, WindowHeight = 600, Fullscreen = true, Headless = true, Frames = 30, FixedStep = true, ScreenshotFile = "shot.png",
+            },
+            o! with { NameIdTexts = null });
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown flag --bogus")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames takes a positive whole number, not 0")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames takes a positive whole number, not -3")]
+    [InlineData(new[] { "--window", "big" }, "--window takes WIDTHxHEIGHT such as 1280x720, not big")]
+    [InlineData(new[] { "--lang", "de" }, "--lang takes ru or en, not de")]
+    [InlineData(new[] { "--location", "--headless" }, "--location needs a value")]
+    [InlineData(new[] { "nameid" }, "nameid needs at least one text")]
+    public void Parse_Should_RefuseBadFlags(string[] args, string expected)
+    {
+        var (o, error) = CommandLine.Parse(args);
+        Assert.Null(o);
+        Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void Parse_Should_TakeNameIdTexts()
+    {
+        var (o, _) = CommandLine.Parse(["nameid", "Location01", "oilcan"]);
+        Assert.Equal(["Location01", "oilcan"], o!.NameIdTexts!);
+    }
+}

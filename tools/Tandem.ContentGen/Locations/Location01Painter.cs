@@ -175,7 +175,7 @@ public static class Location01Painter
             new(1230, 712),
             new(790, 712),
         ];
-        Light.Shaft(canvas, beam, Palette.Sunlight, 0.16f, 26f);
+        Light.Shaft(canvas, beam, Palette.Sunlight, 0.2f, 30f);
 
         SKPoint Patch(float u, float v) => new(
             770 + u * 400 + v * 120,
@@ -184,7 +184,7 @@ public static class Location01Painter
         {
             foreach (var (v0, v1) in new[] { (0f, 0.36f), (0.4f, 0.66f), (0.7f, 1f) })
             {
-                Light.Shaft(canvas, [Patch(u0, v0), Patch(u1, v0), Patch(u1, v1), Patch(u0, v1)], Palette.Sunlight, 0.2f, 10f);
+                Light.Shaft(canvas, [Patch(u0, v0), Patch(u1, v0), Patch(u1, v1), Patch(u0, v1)], Palette.Sunlight, 0.32f, 9f);
             }
         }
 
@@ -211,8 +211,8 @@ public static class Location01Painter
             if (prop.Z >= L.DepthOf(L.DoorY))
             {
                 // Against the wall: a shadow thrown a little right and down, away from the window.
-                var box = new SKRect(foot.X - width * 0.42f + 10, foot.Y - height * 0.9f + 8, foot.X + width * 0.42f + 10, foot.Y);
-                using var paint = Brush.Soft(Palette.Ink.WithAlpha(0.35f), 10f, SKBlendMode.Multiply);
+                var box = new SKRect(foot.X - width * 0.4f + 8, foot.Y - height * 0.85f + 8, foot.X + width * 0.4f + 8, foot.Y);
+                using var paint = Brush.Soft(Palette.Ink.WithAlpha(0.28f), 8f, SKBlendMode.Multiply);
                 canvas.DrawRoundRect(box, 12, 12, paint);
                 Light.ContactShadow(canvas, foot, width * 0.45f, 5, 0.6f);
             }

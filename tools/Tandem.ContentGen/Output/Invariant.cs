@@ -11,6 +11,13 @@ public static class Invariant
         return rounded == 0 ? "0" : rounded.ToString("0.###", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>A normalised value such as a pivot, precise to well under a pixel on any page.</summary>
+    public static string Fraction(double value)
+    {
+        var rounded = Math.Round(value, 5, MidpointRounding.AwayFromZero);
+        return rounded == 0 ? "0" : rounded.ToString("0.#####", CultureInfo.InvariantCulture);
+    }
+
     public static string Bool(bool value) => value ? "true" : "false";
 
     public static string Vector(double x, double y) => $"{Number(x)},{Number(y)}";

@@ -15,8 +15,8 @@ public static class PaperTexture
         Pass(canvas, area, 0.008f, 3, seed + 1, 0.07f * strength, Palette.Sunlight, useRed: false);
 
         // Fine fibre speckle.
-        Pass(canvas, area, 0.45f, 2, seed + 2, 0.10f * strength, Palette.Ink, useRed: true);
-        Pass(canvas, area, 0.55f, 2, seed + 3, 0.07f * strength, Palette.Cream, useRed: false);
+        Pass(canvas, area, 0.22f, 2, seed + 2, 0.075f * strength, Palette.Ink, useRed: true);
+        Pass(canvas, area, 0.3f, 1, seed + 3, 0.05f * strength, Palette.Cream, useRed: false);
     }
 
     private static void Pass(SKCanvas canvas, SKRect area, float frequency, int octaves, int seed, float alpha, SKColor tint, bool useRed)

@@ -7,15 +7,20 @@ namespace Tandem.ContentGen.Props;
 /// <summary>The brothers' workbench, covered in the parts of a clock that is half taken apart.</summary>
 public static class BenchPainter
 {
-    private const int Width = 440, Height = 250;
+    private const int Width = 440, Height = 290;
     private const float Foot = 245f, Top = 100f;
+
+    /// <summary>Head room above the bench top for the lamp and the clock; the bench is drawn this far down.</summary>
+    private const float Lift = 40f;
 
     public static PaintedProp Paint()
     {
         var random = new SeededRandom(0xBE7C);
-        using var prop = new PropCanvas(Width, Height, Foot);
+        using var prop = new PropCanvas(Width, Height, Foot + Lift);
         var c = prop.Canvas;
         var light = prop.Light;
+        c.Save();
+        c.Translate(0, Lift);
 
         // Back legs first, in the shade under the top.
         foreach (var x in new[] { 72f, 352f })
@@ -48,7 +53,7 @@ public static class BenchPainter
         Timber.Piece(c, new SKRect(14, Top + 2, 426, Top + 28), Palette.Wood, random, light);
         Drawer(c, new SKRect(176, Top + 6, 266, Top + 24), light);
 
-        Vise(c, new SKPoint(52, Top - 10), light);
+        DeskLamp(c, new SKPoint(60, Top - 10), light);
         StoppedClock(c, new SKPoint(150, Top - 50), light);
         FlatGear(c, new SKPoint(246, Top - 6), 36, 14, light);
         FlatGear(c, new SKPoint(296, Top - 2), 18, 9, light);
@@ -56,7 +61,10 @@ public static class BenchPainter
         Spring(c, new SKPoint(392, Top - 10));
         Screws(c, random);
 
-        return prop.Finish("bench", 0xBE7C, [new(14, Foot), new(426, Foot), new(426, Top - 8), new(366, Top - 64), new(188, Top - 92), new(112, Top - 92), new(30, Top - 44), new(14, Top)]);
+        c.Restore();
+
+        SKPoint[] outline = [new(14, Foot), new(426, Foot), new(426, Top - 8), new(366, Top - 64), new(188, Top - 92), new(112, Top - 92), new(96, Top - 106), new(30, Top - 72), new(14, Top)];
+        return prop.Finish("bench", 0xBE7C, [.. outline.Select(p => p + new SKPoint(0, Lift))]);
     }
 
     private static void PartsBox(SKCanvas c, SKRect box, SeededRandom random, SKPoint light)
@@ -82,19 +90,45 @@ public static class BenchPainter
         Shading.Volume(c, knob, light, 0.6f, 0.4f);
     }
 
-    private static void Vise(SKCanvas c, SKPoint at, SKPoint light)
+    /// <summary>A jointed brass lamp clamped to the bench, lit, throwing a warm circle on the work.</summary>
+    private static void DeskLamp(SKCanvas c, SKPoint foot, SKPoint light)
     {
-        using var body = Shapes.Rect(new SKRect(at.X - 26, at.Y - 30, at.X + 26, at.Y + 10), 4);
-        using var iron = Brush.Fill(Palette.Mix(Palette.Iron, Palette.TealDeep, 0.3f));
-        c.DrawPath(body, iron);
-        Shading.Volume(c, body, light, 0.35f, 0.4f);
-        Shading.Line(c, body, Palette.Ink, 1.5f);
-        using var jaw = Brush.Fill(Palette.Mix(Palette.Iron, Palette.Cream, 0.35f));
-        c.DrawRect(new SKRect(at.X - 26, at.Y - 36, at.X + 26, at.Y - 30), jaw);
-        using var bar = Brush.Stroke(Palette.Mix(Palette.Iron, Palette.Cream, 0.45f), 4f);
-        c.DrawLine(at.X - 40, at.Y - 8, at.X + 6, at.Y - 14, bar);
-        using var ends = Brush.Fill(Palette.Iron);
-        c.DrawCircle(at.X - 40, at.Y - 8, 4, ends);
+        var elbow = new SKPoint(foot.X - 22, foot.Y - 58);
+        var head = new SKPoint(foot.X + 30, foot.Y - 84);
+        using (var arm = Brush.Stroke(Palette.BrassDeep, 5f))
+        {
+            c.DrawLine(foot, elbow, arm);
+            c.DrawLine(elbow, head, arm);
+        }
+
+        using (var joint = Brush.Fill(Palette.Iron))
+        {
+            c.DrawCircle(elbow, 4.5f, joint);
+        }
+
+        using var baseplate = Shapes.Rect(new SKRect(foot.X - 22, foot.Y - 6, foot.X + 22, foot.Y + 4), 3);
+        using (var iron = Brush.Fill(Palette.Iron))
+        {
+            c.DrawPath(baseplate, iron);
+        }
+
+        Shading.Line(c, baseplate, Palette.Ink, 1.2f);
+        Painting.Light.Glow(c, new SKPoint(head.X + 30, foot.Y + 2), 70, Palette.Sunlight, 0.5f);
+
+        // The shade is a cone tipped down towards the work.
+        c.Save();
+        c.RotateDegrees(28, head.X, head.Y);
+        using var shade = Shapes.Polygon(new(head.X - 9, head.Y - 10), new(head.X + 9, head.Y - 10), new(head.X + 26, head.Y + 18), new(head.X - 26, head.Y + 18));
+        using (var brass = Brush.Fill(Palette.Brass))
+        {
+            c.DrawPath(shade, brass);
+        }
+
+        Shading.Volume(c, shade, light, 0.5f, 0.45f);
+        Shading.Line(c, shade, Palette.Ink, 1.4f);
+        using var bulb = Brush.Soft(new SKColor(0xFF, 0xF6, 0xDA), 1.5f);
+        c.DrawOval(new SKPoint(head.X, head.Y + 19), new SKSize(20, 4), bulb);
+        c.Restore();
     }
 
     /// <summary>The dial, propped on a little stand, hands stopped at a quarter to four.</summary>

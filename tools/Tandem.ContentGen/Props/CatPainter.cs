@@ -57,7 +57,8 @@ public static class CatPainter
         var head = new SKPoint(46, 62 - breath * 0.3f);
         using var paws = Shapes.Build(b =>
         {
-            b.AddOval(new SKRect(18, Foot - 16, 70, Foot));
+            b.AddOval(new SKRect(16, Foot - 13, 46, Foot), SKPathDirection.Clockwise);
+            b.AddOval(new SKRect(40, Foot - 12, 70, Foot + 1), SKPathDirection.Clockwise);
         });
         Fill(c, paws, Palette.Cream, light);
         foreach (var side in new[] { -1f, 1f })

@@ -132,8 +132,8 @@ public static class DoorPainter
         }
 
         // Paint worn off where hands and boots have touched it for years.
-        BrushDabs.Scatter(c, new SKRect(opening.Right - 60, opening.MidY - 10, opening.Right, opening.MidY + 60), random, 24, [Palette.Wood, Palette.WoodLight], 12f, 0.45f, 80f);
-        BrushDabs.Scatter(c, new SKRect(opening.Left, opening.Bottom - 40, opening.Right, opening.Bottom), random, 40, [Palette.Wood, Palette.TealDeep], 14f, 0.4f, 80f);
+        BrushDabs.Scatter(c, new SKRect(opening.Right - 60, opening.MidY - 10, opening.Right, opening.MidY + 60), random, 12, [Palette.Wood, Palette.WoodLight], 10f, 0.35f, 0f);
+        BrushDabs.Scatter(c, new SKRect(opening.Left, opening.Bottom - 40, opening.Right, opening.Bottom), random, 18, [Palette.Wood, Palette.TealDeep], 12f, 0.3f, 0f);
     }
 
     private static void Straps(SKCanvas c, SKRect opening, SKPoint light)

@@ -27,9 +27,9 @@ public static class MorningSky
         Clouds(canvas, area, random, horizon);
 
         var far = Palette.Mix(Palette.DuskLight, new SKColor(0xE6, 0xCF, 0xB6), 0.45f);
-        Ridge(canvas, area, horizon - area.Height * 0.14f, area.Height * 0.16f, far, random, area.Width * 0.22f);
+        Ridge(canvas, area, horizon - area.Height * 0.13f, area.Height * 0.14f, far, random, area.Width * 0.9f);
         var middle = Palette.Mix(Palette.TealLight, new SKColor(0xE0, 0xC0, 0x98), 0.35f);
-        Ridge(canvas, area, horizon - area.Height * 0.04f, area.Height * 0.06f, middle, random, area.Width * 0.5f);
+        Ridge(canvas, area, horizon - area.Height * 0.04f, area.Height * 0.06f, middle, random, area.Width * 0.8f);
         Village.Paint(canvas, area, random, horizon);
         Ridge(canvas, area, horizon + area.Height * 0.05f, area.Height * 0.05f, Palette.Teal, random, area.Width * 0.35f);
         Ridge(canvas, area, horizon + area.Height * 0.12f, area.Height * 0.04f, Palette.TealDeep, random, area.Width * 0.3f);

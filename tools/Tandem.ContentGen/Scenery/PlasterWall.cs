@@ -20,8 +20,8 @@ public static class PlasterWall
             random,
             (int)(area.Width * area.Height / 900),
             [Palette.OchreLight, Palette.Ochre, Palette.OchreDeep, Palette.BrickLight, Palette.Cream],
-            size: 70f,
-            alpha: 0.09f);
+            size: 80f,
+            alpha: 0.14f);
     }
 
     /// <summary>An irregular patch where the plaster has fallen away and the brick shows.</summary>

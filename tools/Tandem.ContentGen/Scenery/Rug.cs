@@ -50,6 +50,13 @@ public static class Rug
 
         canvas.Save();
         canvas.ClipPath(outer, antialias: true);
+        var bounds = outer.Bounds;
+        using (var depth = Gradients.Vertical(bounds, Palette.Ink.WithAlpha(0.3f), Palette.Ink.WithAlpha(0f), Palette.Sunlight.WithAlpha(0.12f)))
+        using (var paint = Brush.Fill(depth))
+        {
+            canvas.DrawRect(bounds, paint);
+        }
+
         BrushDabs.Scatter(canvas, outer.Bounds, random, 120, [Palette.Ink, Palette.Cream], 14f, 0.08f, 0f);
         canvas.Restore();
         Shading.Line(canvas, outer, Palette.BrickDeep, 1.5f);

@@ -52,8 +52,8 @@ public static class SheetWriter
             xml.WriteAttributeString("y", p.Y.ToString(CultureInfo.InvariantCulture));
             xml.WriteAttributeString("width", p.Sprite.Width.ToString(CultureInfo.InvariantCulture));
             xml.WriteAttributeString("height", p.Sprite.Height.ToString(CultureInfo.InvariantCulture));
-            xml.WriteAttributeString("pivotX", Invariant.Number(p.Sprite.PivotX));
-            xml.WriteAttributeString("pivotY", Invariant.Number(p.Sprite.PivotY));
+            xml.WriteAttributeString("pivotX", Invariant.Fraction(p.Sprite.PivotX));
+            xml.WriteAttributeString("pivotY", Invariant.Fraction(p.Sprite.PivotY));
             xml.WriteEndElement();
         }
 

@@ -23,8 +23,11 @@ public sealed class Location01 : IContentPart
             new("oilcan", OilCanPainter.Paint(), L.OilCanX, L.OilCanY, L.DepthOf(L.OilCanY)),
         ];
 
+        // Frames the scenarios will switch to later: the cat breathing in, the door standing open.
+        SheetSprite[] laterFrames = [CatPainter.Paint(frame: 1).Sprite, DoorPainter.Paint(open: true).Sprite];
+
         var background = Location01Painter.Paint(props);
-        SheetWriter.Write(output, SheetPath, [background, .. props.Select(p => p.Prop.Sprite)]);
+        SheetWriter.Write(output, SheetPath, [background, .. props.Select(p => p.Prop.Sprite), .. laterFrames]);
 
         var template = LocationTemplate.Build(Name, SheetPath, background.Name, props);
         output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(template));

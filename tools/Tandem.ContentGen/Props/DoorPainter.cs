@@ -3,13 +3,13 @@ using Tandem.ContentGen.Painting;
 
 namespace Tandem.ContentGen.Props;
 
-/// <summary>The way out to the square: a teal plank door in a stone arch, with daylight under it.</summary>
+/// <summary>The way out to the square: a teal plank door in a stone arch. Frame 0 is shut, frame 1 open.</summary>
 public static class DoorPainter
 {
     private const int Width = 250, Height = 350;
     private const float Foot = 343f;
 
-    public static PaintedProp Paint()
+    public static PaintedProp Paint(bool open = false)
     {
         var random = new SeededRandom(0xD00);
         using var prop = new PropCanvas(Width, Height, Foot);
@@ -20,6 +20,36 @@ public static class DoorPainter
         var opening = new SKRect(34, 34, Width - 34, Foot - 8);
         Stones(c, outer, opening, random, light);
 
+        if (open)
+        {
+            Doorway(c, opening, random, light);
+        }
+        else
+        {
+            Shut(c, opening, random, light);
+        }
+
+        using var step = Shapes.Rect(new SKRect(14, Foot - 10, Width - 14, Foot), 3);
+        using (var stone = Brush.Fill(Palette.Mix(Palette.OchreDeep, Palette.Iron, 0.4f)))
+        {
+            c.DrawPath(step, stone);
+        }
+
+        Shading.Volume(c, step, light, 0.3f, 0.3f);
+        Shading.Line(c, step, Palette.Ink, 1.5f);
+
+        var outline = new List<SKPoint> { new(6, Foot), new(Width - 6, Foot) };
+        for (var i = 0; i <= 8; i++)
+        {
+            var a = i / 8f * MathF.PI;
+            outline.Add(new SKPoint(Width / 2f + MathF.Cos(a) * (Width / 2f - 6), 6 + (Width / 2f - 6) * (1 - MathF.Sin(a))));
+        }
+
+        return prop.Finish(open ? "door_1" : "door_0", 0xD00, outline);
+    }
+
+    private static void Shut(SKCanvas c, SKRect opening, SeededRandom random, SKPoint light)
+    {
         using var door = Shapes.Arch(opening);
         using (var paint = Brush.Fill(Palette.Teal))
         {
@@ -39,28 +69,71 @@ public static class DoorPainter
         Handle(c, new SKPoint(opening.Right - 28, opening.MidY + 24), light);
 
         // Morning leaks in under the door.
-        using (var gap = Brush.Soft(Palette.Sunlight.WithAlpha(0.9f), 1.5f))
+        using var gap = Brush.Soft(Palette.Sunlight.WithAlpha(0.9f), 1.5f);
+        c.DrawRect(new SKRect(opening.Left + 6, opening.Bottom - 3, opening.Right - 6, opening.Bottom), gap);
+    }
+
+    /// <summary>The door swung out, and the sunny square beyond: a house front across the way and cobbles.</summary>
+    private static void Doorway(SKCanvas c, SKRect opening, SeededRandom random, SKPoint light)
+    {
+        using var arch = Shapes.Arch(opening);
+        c.Save();
+        c.ClipPath(arch, antialias: true);
+        var street = opening.Top + opening.Height * 0.72f;
+        Gradients.FillRect(c, opening, Gradients.Vertical(opening, new SKColor(0xA8, 0xBC, 0xD4), new SKColor(0xF4, 0xDE, 0xB6)));
+
+        var house = new SKRect(opening.Left - 10, opening.Top + 60, opening.Right + 10, street);
+        using (var wall = Brush.Fill(Palette.Mix(Palette.OchreLight, Palette.Cream, 0.3f)))
         {
-            c.DrawRect(new SKRect(opening.Left + 6, opening.Bottom - 3, opening.Right - 6, opening.Bottom), gap);
+            c.DrawRect(house, wall);
         }
 
-        using var step = Shapes.Rect(new SKRect(14, Foot - 10, Width - 14, Foot), 3);
-        using (var stone = Brush.Fill(Palette.Mix(Palette.OchreDeep, Palette.Iron, 0.4f)))
+        using (var roof = Shapes.Polygon(new(house.Left - 10, house.Top + 6), new(house.MidX, house.Top - 40), new(house.Right + 10, house.Top + 6)))
+        using (var tiles = Brush.Fill(Palette.Brick))
         {
-            c.DrawPath(step, stone);
+            c.DrawPath(roof, tiles);
         }
 
-        Shading.Volume(c, step, light, 0.3f, 0.3f);
-        Shading.Line(c, step, Palette.Ink, 1.5f);
-
-        var outline = new List<SKPoint> { new(6, Foot), new(Width - 6, Foot) };
-        for (var i = 0; i <= 8; i++)
+        foreach (var x in new[] { house.Left + 40, house.Right - 70 })
         {
-            var a = i / 8f * MathF.PI;
-            outline.Add(new SKPoint(Width / 2f + MathF.Cos(a) * (Width / 2f - 6), 6 + (Width / 2f - 6) * (1 - MathF.Sin(a))));
+            var pane = new SKRect(x, house.Top + 40, x + 30, house.Top + 84);
+            using var glass = Brush.Fill(Palette.DuskLight);
+            c.DrawRect(pane, glass);
+            using var shutter = Brush.Fill(Palette.Teal);
+            c.DrawRect(new SKRect(pane.Left - 12, pane.Top, pane.Left - 2, pane.Bottom), shutter);
+            c.DrawRect(new SKRect(pane.Right + 2, pane.Top, pane.Right + 12, pane.Bottom), shutter);
         }
 
-        return prop.Finish("door_0", 0xD00, outline);
+        var ground = new SKRect(opening.Left, street, opening.Right, opening.Bottom);
+        Gradients.FillRect(c, ground, Gradients.Vertical(ground, Palette.Mix(Palette.OchreLight, Palette.Iron, 0.25f), Palette.OchreLight));
+        for (var y = street + 6; y < opening.Bottom; y += 11)
+        {
+            for (var x = opening.Left + random.Range(-8, 0); x < opening.Right; x += random.Range(14, 20))
+            {
+                using var cobble = Brush.Fill(Palette.Mix(Palette.OchreDeep, Palette.Cream, random.Range(0.2f, 0.5f)).WithAlpha(0.8f));
+                c.DrawOval(new SKPoint(x, y), new SKSize(6 + (y - street) * 0.04f, 3.5f), cobble);
+            }
+        }
+
+        Light.Glow(c, new SKPoint(opening.MidX, street), opening.Width, Palette.Sunlight, 0.35f);
+
+        // The open leaf, seen edge-on against the hinge side, in its own shade.
+        using var leaf = Shapes.Polygon(
+            new(opening.Left, opening.Top + opening.Width * 0.32f),
+            new(opening.Left + 34, opening.Top + opening.Width * 0.32f + 20),
+            new(opening.Left + 34, opening.Bottom - 14),
+            new(opening.Left, opening.Bottom));
+        using (var paint = Brush.Fill(Palette.TealDeep))
+        {
+            c.DrawPath(leaf, paint);
+        }
+
+        Shading.Volume(c, leaf, light, 0.15f, 0.3f);
+        Shading.Line(c, leaf, Palette.Ink, 1.5f);
+        c.Restore();
+
+        Shading.InnerRim(c, arch, Palette.Ink.WithAlpha(0.5f), 6f);
+        Shading.Line(c, arch, Palette.Ink, 2f);
     }
 
     private static void Stones(SKCanvas c, SKRect outer, SKRect opening, SeededRandom random, SKPoint light)

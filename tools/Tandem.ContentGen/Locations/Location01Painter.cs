@@ -29,7 +29,7 @@ public static class Location01Painter
         PlasterWall.Paint(canvas, wall, random);
         Light.Glow(canvas, sun, 820, Palette.Sunlight, 0.38f);
         PlasterWall.BrickPatch(canvas, new SKPoint(1110, 345), 70, 24, random);
-        PlasterWall.BrickPatch(canvas, new SKPoint(2440, 240), 60, 40, random);
+        PlasterWall.BrickPatch(canvas, new SKPoint(1660, 342), 46, 18, random);
         PlasterWall.BrickPatch(canvas, new SKPoint(380, 92), 44, 22, random);
 
         Frame(canvas, random, sun);
@@ -48,10 +48,11 @@ public static class Location01Painter
         Crate.Paint(canvas, new SKRect(2392, 316, 2492, 402), random, sun);
 
         SunOnTheFloor(canvas, window, random);
+        DaylightUnderTheDoor(canvas);
         PropShadows(canvas, props);
         HangingLamp.Paint(canvas, 1290, L.CeilingBottom, 44);
 
-        Light.Vignette(canvas, new SKRect(0, 0, width, height), 0.42f);
+        Light.Vignette(canvas, new SKRect(0, 0, width, height), 0.34f);
         return surface.Finish("background", 0.5f, 0.5f, grainSeed: Seed, outline: 0);
     }
 
@@ -85,6 +86,7 @@ public static class Location01Painter
 
         ClockFace.Paint(canvas, new SKPoint(1992, 196), 30, 7, 40, light);
         Hook(canvas, new SKPoint(L.HookX, L.HookY));
+        Apron(canvas, new SKPoint(2470, 96), light);
     }
 
     private static void UpperShelf(SKCanvas canvas, SeededRandom random, SKPoint light)
@@ -129,6 +131,55 @@ public static class Location01Painter
         canvas.DrawPath(hook, brass);
         using var ink = Brush.Stroke(Palette.Ink.WithAlpha(0.6f), 1f);
         canvas.DrawPath(hook, ink);
+    }
+
+    /// <summary>A leather work apron hanging from a peg by the door.</summary>
+    private static void Apron(SKCanvas canvas, SKPoint peg, SKPoint light)
+    {
+        using var apron = Shapes.Build(b =>
+        {
+            b.MoveTo(peg.X - 14, peg.Y + 10);
+            b.LineTo(peg.X + 14, peg.Y + 10);
+            b.LineTo(peg.X + 20, peg.Y + 60);
+            b.CubicTo(peg.X + 40, peg.Y + 64, peg.X + 40, peg.Y + 120, peg.X + 34, peg.Y + 176);
+            b.LineTo(peg.X - 34, peg.Y + 176);
+            b.CubicTo(peg.X - 40, peg.Y + 120, peg.X - 40, peg.Y + 64, peg.X - 20, peg.Y + 60);
+            b.Close();
+        });
+        using (var shadow = Brush.Soft(Palette.Ink.WithAlpha(0.3f), 6f, SKBlendMode.Multiply))
+        {
+            canvas.Save();
+            canvas.Translate(8, 6);
+            canvas.DrawPath(apron, shadow);
+            canvas.Restore();
+        }
+
+        using (var leather = Brush.Fill(Palette.Mix(Palette.Wood, Palette.Brick, 0.35f)))
+        {
+            canvas.DrawPath(apron, leather);
+        }
+
+        using (var strap = Brush.Stroke(Palette.WoodDeep, 3f))
+        {
+            canvas.DrawLine(peg.X - 12, peg.Y + 12, peg.X, peg.Y, strap);
+            canvas.DrawLine(peg.X + 12, peg.Y + 12, peg.X, peg.Y, strap);
+        }
+
+        using (var pocket = Shapes.Rect(new SKRect(peg.X - 22, peg.Y + 96, peg.X + 22, peg.Y + 130), 4))
+        {
+            Shading.Line(canvas, pocket, Palette.WoodDeep, 1.6f);
+        }
+
+        using (var tool = Brush.Stroke(Palette.Iron, 3f))
+        {
+            canvas.DrawLine(peg.X - 10, peg.Y + 86, peg.X - 12, peg.Y + 104, tool);
+            canvas.DrawLine(peg.X + 8, peg.Y + 84, peg.X + 10, peg.Y + 104, tool);
+        }
+
+        Shading.Volume(canvas, apron, light, 0.3f, 0.4f);
+        Shading.Line(canvas, apron, Palette.Ink.WithAlpha(0.8f), 1.5f);
+        using var knob = Brush.Fill(Palette.WoodDeep);
+        canvas.DrawCircle(peg, 5, knob);
     }
 
     private static void Wainscot(SKCanvas canvas, SeededRandom random, SKPoint light)
@@ -198,6 +249,18 @@ public static class Location01Painter
             using var mote = Brush.Soft(SKColors.White.WithAlpha(random.Range(0.2f, 0.6f)), 0.8f);
             canvas.DrawCircle(p, random.Range(0.8f, 2f), mote);
         }
+    }
+
+    /// <summary>The thin line of morning under the shut door, fanning out across the boards in front of it.</summary>
+    private static void DaylightUnderTheDoor(SKCanvas canvas)
+    {
+        var foot = L.Space.ToPixel(L.DoorX, L.DoorY);
+        Light.Shaft(
+            canvas,
+            [new(foot.X - 90, foot.Y - 2), new(foot.X + 90, foot.Y - 2), new(foot.X + 170, L.Space.Height), new(foot.X - 150, L.Space.Height)],
+            Palette.Sunlight,
+            0.1f,
+            24f);
     }
 
     /// <summary>Soft shadows where each prop will stand, so they sit in the painting rather than on it.</summary>

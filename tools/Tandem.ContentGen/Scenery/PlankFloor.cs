@@ -11,7 +11,7 @@ public static class PlankFloor
         Gradients.FillRect(canvas, area, Gradients.Linear(
             new SKPoint(area.MidX, area.Top),
             new SKPoint(area.MidX, area.Bottom),
-            [Palette.Mix(Palette.WoodDeep, Palette.Wood, 0.55f), Palette.Mix(Palette.WoodLight, Palette.Ochre, 0.3f), Palette.Mix(Palette.Wood, Palette.WoodLight, 0.3f)],
+            [Palette.Mix(Palette.WoodDeep, Palette.Wood, 0.6f), Palette.Mix(Palette.WoodLight, Palette.Ochre, 0.4f), Palette.Mix(Palette.Wood, Palette.WoodLight, 0.45f)],
             [0f, 0.55f, 1f]));
 
         var vanish = new SKPoint(vanishX, area.Top - area.Height * 5f);

@@ -141,8 +141,10 @@ public partial class Main
         return service;
     }
 
-    /// <summary>Settings arrive with their own service; until then the defaults stand.</summary>
+    /// <summary>Defaults first, so a missing or unreadable file still leaves a whole record.</summary>
     private void SettingsStartUp()
     {
+        SettingsInitialize();
+        SettingsLoad();
     }
 }

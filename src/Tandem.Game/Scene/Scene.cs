@@ -21,7 +21,20 @@ public class Scene : Component, SceneInterface
 
     public string GetLocationName() => Node.Name;
 
+    /// <summary>Finds nothing until the location enumerates its objects.</summary>
+    public virtual SceneObject? FindSceneObject(int objectId) => null;
+
     public bool IsFloatingCamera() => FloatingCamera;
+
+    /// <summary>Nothing in a location depends on the control style until its exit markers exist.</summary>
+    public virtual void ApplyInterface()
+    {
+    }
+
+    /// <summary>A location has no sounds of its own until its objects carry them.</summary>
+    public virtual void ApplyVolume()
+    {
+    }
 
     public virtual void StopAllConstrollers()
     {

@@ -10,7 +10,16 @@ public interface SceneInterface
 
     string GetLocationName();
 
+    /// <summary>The first of the location's objects whose name has this NameId, hidden ones included; null when none.</summary>
+    SceneObject? FindSceneObject(int objectId);
+
     bool IsFloatingCamera();
+
+    /// <summary>Brings the location in line with the control style setting.</summary>
+    void ApplyInterface();
+
+    /// <summary>Gives the location's own sounds the volume setting.</summary>
+    void ApplyVolume();
 
     void StopAllConstrollers();
 }

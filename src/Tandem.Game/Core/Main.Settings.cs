@@ -69,6 +69,7 @@ public partial class Main
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Cannot write {path}: {e.Message}");
+            DeleteQuietly(temporary);
         }
     }
 
@@ -165,6 +166,18 @@ public partial class Main
         if (mainInterface is { } main)
         {
             main.strings_ = table;
+        }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot remove {path}: {e.Message}");
         }
     }
 

@@ -20,6 +20,8 @@ public partial class Main
     /// <summary>A language chosen for this run only (the command line's), kept out of the record so it is never saved.</summary>
     private Lang? languageOverride;
 
+    private Lang? installationLanguage;
+
     private string SettingsPath => Path.Combine(DataFolder, settingsFileName + settingsFileExtension);
 
     private Settings SettingsRecord => settings ??= SettingsDefaults();
@@ -229,8 +231,10 @@ public partial class Main
     private Lang LanguageOfDevice() =>
         World.Engine.Device.SystemLanguage.StartsWith("en", StringComparison.OrdinalIgnoreCase) ? Lang.EN : Lang.RU;
 
-    /// <summary>English unless the installation's "language.txt" says exactly "RU" or "EN".</summary>
-    private Lang LanguageOfInstallation()
+    /// <summary>English unless the installation's "language.txt" says exactly "RU" or "EN"; the file is read once a run.</summary>
+    private Lang LanguageOfInstallation() => installationLanguage ??= ReadInstallationLanguage();
+
+    private Lang ReadInstallationLanguage()
     {
         if (!File.Exists(Path.Combine(World.Engine.Data.StreamingAssetsPath, languageFileName)))
         {

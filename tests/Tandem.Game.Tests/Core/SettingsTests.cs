@@ -43,7 +43,7 @@ public class SettingsTests
         var main = game.Start();
 
         Assert.Equal(expected, main.language);
-        Assert.Equal(warned, game.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.StartsWith("language.txt holds", StringComparison.Ordinal)));
+        Assert.Equal(warned ? 1 : 0, game.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.StartsWith("language.txt holds", StringComparison.Ordinal)));
     }
 
     [Theory]

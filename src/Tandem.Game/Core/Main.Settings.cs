@@ -149,14 +149,20 @@ public partial class Main
     public static void LoadStrings()
     {
         var node = Utils.FindOrCreateTemplateInstance(StringsObjectName);
-        var table = node?.GetComponent<Strings>();
+        if (node is null)
+        {
+            Log.Error($"Object reference not set {StringsObjectName} the object main");
+            return;
+        }
+
+        var table = node.GetComponent<Strings>();
         if (table is null)
         {
             Log.Error($"Not available component Strings the object {StringsObjectName}");
             return;
         }
 
-        node!.KeepAcrossLoads = true;
+        node.KeepAcrossLoads = true;
         table.Initialize();
 
         // A fresh table would search from its first row; the location in play keeps its own section.

@@ -214,6 +214,20 @@ public class SettingsTests
     }
 
     [Fact]
+    public void SetLanguage_Should_LogAndGoOn_When_ThereIsNoStringTableObject()
+    {
+        using var game = TestGame.OnMinimalContent();
+        File.Delete(Path.Combine(game.OwnContent!.Path, "strings.tpl.xml"));
+        var main = game.Start();
+
+        main.SettingsSetLanguage(Lang.RU);
+
+        Assert.Equal(Lang.RU, main.language);
+        Assert.Null(Main.strings);
+        Assert.True(game.Log.Contains(LogLevel.Error, "Object reference not set strings the object main"));
+    }
+
+    [Fact]
     public void SetLanguage_Should_KeepLocationSection_When_LocationIsLoaded()
     {
         using var game = TestGame.OnMinimalContent(

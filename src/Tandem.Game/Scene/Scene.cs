@@ -26,6 +26,15 @@ public class Scene : Component, SceneInterface
 
     public bool IsFloatingCamera() => FloatingCamera;
 
+    /// <summary>Until objects carry their own state, a location has nothing of its own to store.</summary>
+    public virtual void Export(List<int> sceneObjects)
+    {
+    }
+
+    public virtual void Import(List<int> sceneObjects)
+    {
+    }
+
     /// <summary>Nothing in a location depends on the control style until its exit markers exist.</summary>
     public virtual void ApplyInterface()
     {

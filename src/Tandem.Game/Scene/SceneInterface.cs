@@ -15,6 +15,12 @@ public interface SceneInterface
 
     bool IsFloatingCamera();
 
+    /// <summary>Appends four values per object (name, shown, animation, frame) to a list the caller has emptied.</summary>
+    void Export(List<int> sceneObjects);
+
+    /// <summary>Applies stored object records to the location.</summary>
+    void Import(List<int> sceneObjects);
+
     /// <summary>Brings the location in line with the control style setting.</summary>
     void ApplyInterface();
 

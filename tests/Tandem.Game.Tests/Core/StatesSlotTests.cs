@@ -378,6 +378,20 @@ public partial class StatesSlotTests
     }
 
     [Fact]
+    public void Start_Should_LoadNewestGoodBackup_When_AutomaticSlotIsBroken()
+    {
+        using var game = StatesGames.Boot();
+        File.WriteAllText(game.DataFile("states.xml"), "");
+        File.WriteAllText(game.DataFile("states01.xml"), HandWritten);
+
+        var main = game.Start();
+
+        Assert.Equal([99], main.state!.inventoryObjects!);
+        Assert.Single(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(game.DataFile("states.xml"), StringComparison.Ordinal));
+        Assert.Equal("", game.SlotText("states.xml"));
+    }
+
+    [Fact]
     public void ReplaceAutoWithNewSlot_Should_CopySlotAndPicture()
     {
         using var game = StatesGames.Boot();

@@ -22,11 +22,11 @@ public class HintsTests
         "noHint No more hints.",
     ];
 
-    private static Main StartWithTable(Support.TestGame game)
+    /// <summary>A game whose string table, in both languages, is the rows above.</summary>
+    private static Support.TestGame WithTable()
     {
-        var main = game.Start();
-        StatesGames.Table.SetRows(Table);
-        return main;
+        var table = string.Join("\n", Table);
+        return StatesGames.Boot("", ("Texts/strings.txt", table), ("Texts/stringsEN.txt", table));
     }
 
     [Theory]
@@ -64,8 +64,8 @@ public class HintsTests
     [Fact]
     public void HintsRead_Should_ShowFirstOpenRow_And_NoHintWhenAllClosed()
     {
-        using var game = StatesGames.Boot();
-        var main = StartWithTable(game);
+        using var game = WithTable();
+        var main = game.Start();
 
         Assert.Equal("Look around.", main.HintsRead());
 
@@ -84,8 +84,8 @@ public class HintsTests
     [InlineData(null, new[] { 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 })]
     public void HintsClose_Should_CloseFromFirstToLastRowOfId(string? key, int[] closed)
     {
-        using var game = StatesGames.Boot();
-        var main = StartWithTable(game);
+        using var game = WithTable();
+        var main = game.Start();
         game.Log.Clear();
 
         main.HintsClose(key is null ? 0 : NameId.Of(key));
@@ -98,8 +98,8 @@ public class HintsTests
     [Fact]
     public void HintsClose_Should_LogAndCloseNothing_When_IdIsNotInTable()
     {
-        using var game = StatesGames.Boot();
-        var main = StartWithTable(game);
+        using var game = WithTable();
+        var main = game.Start();
 
         main.HintsClose(NameId.Of("window"));
 

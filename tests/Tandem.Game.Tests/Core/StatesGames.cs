@@ -10,12 +10,7 @@ public static class StatesGames
     public static TestGame Boot(string mainFields = "", params (string Path, string Text)[] files)
     {
         ComponentTypes.Register(typeof(StatesGames).Assembly);
-        (string, string)[] doubles =
-        [
-            ("ui.tpl.xml", "<template><node name=\"ui\"><component type=\"RecordingUI\" /></node></template>"),
-            ("strings.tpl.xml", "<template><node name=\"strings\"><component type=\"TableStrings\" /></node></template>"),
-        ];
-        return TestGame.OnMinimalContent(mainFields, [.. doubles, .. files]);
+        return TestGame.OnMinimalContent(mainFields, [("ui.tpl.xml", "<template><node name=\"ui\"><component type=\"RecordingUI\" /></node></template>"), .. files]);
     }
 
     /// <summary>A location of test objects; inner is the nodes under its root.</summary>
@@ -26,8 +21,6 @@ public static class StatesGames
         $"<node name=\"{name}\" {attributes}><component type=\"StatesTestObject\" />{inner}</node>";
 
     public static RecordingUI Ui => (RecordingUI)Main.ui!;
-
-    public static TableStrings Table => (TableStrings)Main.strings!;
 
     public static StatesTestScene Scene(this Main main) => (StatesTestScene)main.Location!;
 

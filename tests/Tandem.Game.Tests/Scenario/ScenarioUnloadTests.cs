@@ -1,5 +1,6 @@
 using Tandem.Game.Core;
 using Tandem.Game.Scenario;
+using Tandem.Platform.Content;
 using Tandem.Platform.Data;
 using ScenarioType = Tandem.Game.Scenario.Scenario;
 using UIType = Tandem.Game.UI.UI;
@@ -122,5 +123,25 @@ public class ScenarioUnloadTests
 
         Assert.Equal(expected, rig.Trace);
         Assert.Equal(location, Main.scene?.GetLocationName());
+    }
+
+    [Fact]
+    public void Unload_Should_LeaveTheNewLocationsStartScenarioForTheNextUpdate()
+    {
+        ComponentTypes.Register(typeof(StartingScene).Assembly);
+        using var rig = new ScenarioRig();
+        rig.Game.OwnContent!.Write("Locations/Location02.tpl.xml", "<template><node name=\"Location02\"><component type=\"StartingScene\" /></node></template>");
+        rig.Scenario.Load("mark 1\ngoto Location02 1");
+
+        rig.Game.RunFrames(1);
+
+        Assert.Equal("1 end", rig.Trace);
+        Assert.IsType<StartingScene>(Main.scene);
+        Assert.Equal(-1, rig.Scenario.commandNumber);
+        Assert.Equal(1, rig.Scenario.numCommands);
+
+        rig.Game.RunFrames(1);
+
+        Assert.Equal("1 end 5 end", rig.Trace);
     }
 }

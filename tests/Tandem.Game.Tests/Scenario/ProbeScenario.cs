@@ -30,6 +30,9 @@ public sealed class ProbeScenario : ScenarioType
         "skippable" => new CommandDelegates(Hold, null, null, SkipYes),
         "stubborn" => new CommandDelegates(Hold, null, null, SkipNo),
         "goto" => new CommandDelegates(Goto, null, null, null),
+        "fragile" => new CommandDelegates(Hold, null, null, SkipFail),
+        "derail" => new CommandDelegates(Derail, null, null, null),
+        "reload" => new CommandDelegates(Reload, null, null, null),
         _ => base.GetCommandDelegates(name),
     };
 
@@ -129,6 +132,26 @@ public sealed class ProbeScenario : ScenarioType
         sceneNameIdToLoad = command.firstParameter;
         saveOnLoadScene = command.secondParameter != 0;
         SwitchState(States.endScenario);
+        return false;
+    }
+
+    private bool SkipFail(ref Command command)
+    {
+        Trace.Add("skip fails");
+        throw new InvalidOperationException("probe failure");
+    }
+
+    /// <summary>Leaves the interpreter in a state it does not have.</summary>
+    private bool Derail(ref Command command)
+    {
+        SwitchState((States)99);
+        return false;
+    }
+
+    /// <summary>Replaces the scenario from inside its own handler with one whose first command fails.</summary>
+    private bool Reload(ref Command command)
+    {
+        Load("fail\nmark 6");
         return false;
     }
 }

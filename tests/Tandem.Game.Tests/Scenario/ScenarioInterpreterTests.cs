@@ -28,6 +28,9 @@ public class ScenarioInterpreterTests
     [InlineData("mark 1\nfail\nmark 3\nmark 4", 1, "1 fail")]
     [InlineData("mark 1\nfail\nmark 3\nmark 4", 2, "1 fail 3 4 end")]
     [InlineData("fail\nfail\nmark 3", 3, "fail fail 3 end")]
+    [InlineData("derail\nmark 1", 1, "")]
+    [InlineData("derail\nmark 1", 2, "1 end")]
+    [InlineData("reload\nmark 1", 3, "end fail 6 end")]
     public void Update_Should_RunCommandsUntilOneWaits(string text, int frames, string expected)
     {
         using var rig = new ScenarioRig();
@@ -123,6 +126,8 @@ public class ScenarioInterpreterTests
     [InlineData("abortOnClick\nrefuse 3\nmark 1", "f s d f", "refuse refuse")]
     [InlineData("abortOnClick\nwait 5000\nmark 1", "s d f", "")]
     [InlineData("skippable\nmark 1", "s f", "hold")]
+    [InlineData("fragile\nmark 1", "f s f", "hold skip fails")]
+    [InlineData("abortOnClick\nfragile\nmark 1", "f s d f", "hold skip fails skip fails")]
     public void SkipCommand_Should_ActOnlyDuringAWait(string text, string steps, string expected)
     {
         using var rig = new ScenarioRig();

@@ -5,8 +5,8 @@ namespace Tandem.Game.Tests.Scenario;
 
 /// <summary>
 /// A started game whose interpreter is a <see cref="ProbeScenario"/>, standing in location
-/// "Location07" (a <see cref="RecordingScene"/>), with a string table that knows "Location02",
-/// for which there is a location template.
+/// "Location07" (a <see cref="RecordingScene"/>), with string tables whose only row is keyed by
+/// "Location02", for which there is a location template.
 /// </summary>
 public sealed class ScenarioRig : IDisposable
 {
@@ -15,10 +15,13 @@ public sealed class ScenarioRig : IDisposable
 
     public ScenarioRig()
     {
-        Game = TestGame.OnMinimalContent("", TestGame.Location(NextLocation));
+        Game = TestGame.OnMinimalContent(
+            "",
+            TestGame.Location(NextLocation),
+            ("Texts/strings.txt", NextLocation + " " + NextLocation + "\n"),
+            ("Texts/stringsEN.txt", NextLocation + " " + NextLocation + "\n"));
         var world = Game.Engine.World;
         Scenario = world.CreateNode("scenario").AddComponent<ProbeScenario>();
-        world.CreateNode("strings").AddComponent<KeyedStrings>().Rows.Add(NextLocation);
         Scene = world.CreateNode(PresentLocation).AddComponent<RecordingScene>();
         Scene.Trace = Scenario.Trace;
         Main = Game.Start();

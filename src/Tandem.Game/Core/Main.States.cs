@@ -193,10 +193,24 @@ public partial class Main
         return null;
     }
 
+    /// <summary>A plain loop, not a predicate, because script conditions ask it while a scenario runs and must not allocate.</summary>
     public StatesSceneState? StatesFindSceneState(string? name)
     {
         name = string.IsNullOrEmpty(name) ? location?.GetLocationName() : name;
-        return name is null ? null : state?.sceneStates?.Find(s => s.sceneName == name);
+        if (name is null || state?.sceneStates is not { } stored)
+        {
+            return null;
+        }
+
+        foreach (var sceneState in stored)
+        {
+            if (sceneState.sceneName == name)
+            {
+                return sceneState;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The stored state of a location, made and appended when missing.</summary>

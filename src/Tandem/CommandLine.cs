@@ -21,6 +21,7 @@ public static class CommandLine
           --frames N          stop after N frames
           --fixed-step        simulated 60 Hz clock: the same frames every run
           --screenshot FILE   write a PNG of the last frame (offscreen when there is no display)
+          --dump-state FILE   at exit, write the game state to FILE as a save slot file
           --help              this text
         """;
 
@@ -64,6 +65,7 @@ public static class CommandLine
                     "--frames" => o with { Frames = Positive(flag, Value()) },
                     "--fixed-step" => o with { FixedStep = true },
                     "--screenshot" => o with { ScreenshotFile = Value() },
+                    "--dump-state" => o with { DumpStateFile = Value() },
                     "--help" or "-h" => throw new FormatException(string.Empty),
                     _ => throw new FormatException($"unknown flag {flag}"),
                 };

@@ -7,7 +7,14 @@ namespace Tandem;
 /// <summary>Runs the game with no window: on the simulated clock as fast as it goes, or paced to real time.</summary>
 public static class HeadlessLoop
 {
+    /// <summary>Runs the frames, then writes the state dump when one was asked for; 1 when that write fails.</summary>
     public static int Run(LaunchOptions options, Engine engine)
+    {
+        RunFrames(options, engine);
+        return options.DumpStateFile is { } dump && !StateDump.Write(engine, dump) ? 1 : 0;
+    }
+
+    private static void RunFrames(LaunchOptions options, Engine engine)
     {
         using var scope = engine.MakeCurrent();
         if (options.FixedStep)
@@ -25,7 +32,7 @@ public static class HeadlessLoop
                 }
             }
 
-            return 0;
+            return;
         }
 
         var clock = Stopwatch.StartNew();
@@ -38,7 +45,5 @@ public static class HeadlessLoop
                 Thread.Sleep(due);
             }
         }
-
-        return 0;
     }
 }

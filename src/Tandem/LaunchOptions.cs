@@ -20,6 +20,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>Where to write the game state record, in the slot file's format, when the run ends.</summary>
+    public string? DumpStateFile { get; init; }
+
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;

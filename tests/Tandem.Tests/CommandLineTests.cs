@@ -7,7 +7,7 @@ public class CommandLineTests
     {
         var (o, error) = CommandLine.Parse([
             "--content", "c", "--data", "d", "--location", "Location02", "--scenario", "s.txt", "--lang", "en",
-            "--mobile", "--window", "800x600", "--fullscreen", "--headless", "--frames", "30", "--fixed-step", "--screenshot", "shot.png",
+            "--mobile", "--window", "800x600", "--fullscreen", "--headless", "--frames", "30", "--fixed-step", "--screenshot", "shot.png", "--dump-state", "state.xml",
         ]);
 
         Assert.Null(error);
@@ -16,6 +16,7 @@ public class CommandLineTests
             {
                 ContentDir = "c", DataDir = "d", Location = "Location02", ScenarioFile = "s.txt", Lang = "en", Mobile = true,
                 WindowWidth = 800, WindowHeight = 600, Fullscreen = true, Headless = true, Frames = 30, FixedStep = true, ScreenshotFile = "shot.png",
+                DumpStateFile = "state.xml",
             },
             o! with { NameIdTexts = null });
     }
@@ -28,12 +29,20 @@ public class CommandLineTests
     [InlineData(new[] { "--window", "big" }, "--window takes WIDTHxHEIGHT such as 1280x720, not big")]
     [InlineData(new[] { "--lang", "de" }, "--lang takes ru or en, not de")]
     [InlineData(new[] { "--location", "--headless" }, "--location needs a value")]
+    [InlineData(new[] { "--dump-state" }, "--dump-state needs a value")]
+    [InlineData(new[] { "--dump-state", "--headless" }, "--dump-state needs a value")]
     [InlineData(new[] { "nameid" }, "nameid needs at least one text")]
     public void Parse_Should_RefuseBadFlags(string[] args, string expected)
     {
         var (o, error) = CommandLine.Parse(args);
         Assert.Null(o);
         Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void Usage_Should_NameTheDumpFlag()
+    {
+        Assert.Contains("--dump-state FILE", CommandLine.Usage, StringComparison.Ordinal);
     }
 
     [Fact]

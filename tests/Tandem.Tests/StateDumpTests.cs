@@ -1,0 +1,179 @@
+using System.Xml.Linq;
+using Tandem.Game.Core;
+using Tandem.Platform;
+using Tandem.Platform.Data;
+using Tandem.Platform.Diagnostics;
+using Tandem.Platform.Headless;
+
+namespace Tandem.Tests;
+
+public class StateDumpTests
+{
+    private static readonly int Location01 = NameId.Of("Location01");
+
+    /// <summary>
+    /// Runs the executable's pieces in this process on the real content, as the headless command
+    /// line does: the session, then the loop, which writes the dump at its end.
+    /// </summary>
+    private static (int ExitCode, Main Main, Engine Engine) RunHeadless(TempFolder data, LaunchOptions options, Action<Main>? beforeFrames = null)
+    {
+        var engine = new Engine(new HeadlessBackend(), new EngineOptions { ContentRoot = Executable.ContentRoot, DataFolder = data.Path });
+        Assert.True(GameSession.Start(engine, options));
+        Main main;
+        using (engine.MakeCurrent())
+        {
+            main = Main.instance!;
+        }
+
+        beforeFrames?.Invoke(main);
+        return (HeadlessLoop.Run(options, engine), main, engine);
+    }
+
+    private static LaunchOptions Options(TempFolder data, params string[] more)
+    {
+        var (options, error) = CommandLine.Parse(["--headless", "--fixed-step", "--frames", "3", "--data", data.Path, .. more]);
+        Assert.True(options is not null, error);
+        return options;
+    }
+
+    private static StatesState ReadDump(string file)
+    {
+        var record = XmlRecords.TryRead<StatesState>(File.ReadAllText(file), out var error);
+        Assert.True(record is not null, $"{error}\n{File.ReadAllText(file)}");
+        return record;
+    }
+
+    [Fact]
+    public void Dump_Should_HoldTheRecordWithTheLocationExported_When_TheRunEnds()
+    {
+        using var data = new TempFolder();
+        using var log = Log.Capture();
+        var scenario = data.Write("probe.txt", "define dumpProbe\ndefine 77");
+        var dump = Path.Combine(data.Path, "out", "state.xml");
+
+        var (exitCode, _, _) = RunHeadless(data, Options(data, "--location", "Location01", "--scenario", scenario, "--dump-state", dump));
+
+        Assert.Equal(0, exitCode);
+        var record = ReadDump(dump);
+        Assert.Equal(Location01, record.currentSceneId);
+        Assert.Equal([NameId.Of("dumpProbe"), 77], record.globalVariables!);
+        Assert.Null(record.timeStamp);
+        var stored = Assert.Single(record.sceneStates!);
+        Assert.Equal("Location01", stored.sceneName);
+        Assert.True(stored.completelyStored);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains(log.Messages, m => m == "TANDEM: game state written to " + dump);
+
+        // Only the dump is written: no slot, no backup.
+        Assert.False(File.Exists(Path.Combine(data.Path, "states.xml")));
+        Assert.False(File.Exists(Path.Combine(data.Path, "states01.xml")));
+    }
+
+    [Fact]
+    public void Dump_Should_BeTheTextASaveWritesToASlot_WithoutTheTimeStamp()
+    {
+        using var data = new TempFolder();
+        var scenario = data.Write("probe.txt", "define dumpProbe");
+        var dump = Path.Combine(data.Path, "state.xml");
+
+        var (_, main, engine) = RunHeadless(data, Options(data, "--location", "Location01", "--scenario", scenario, "--dump-state", dump));
+        using (engine.MakeCurrent())
+        {
+            Assert.True(main.StatesSave(1));
+        }
+
+        var slot = XDocument.Load(Path.Combine(data.Path, "statesB.xml"));
+        slot.Root!.Element("timeStamp")!.Remove();
+        var dumped = XDocument.Load(dump);
+        Assert.Equal(slot.ToString(), dumped.ToString());
+        Assert.Equal("StatesState", dumped.Root!.Name.LocalName);
+        Assert.Equal(
+            ["currentSceneId", "globalVariables", "inventoryObjects", "achievements", "sceneStates", "hints"],
+            dumped.Root.Elements().Select(e => e.Name.LocalName));
+        Assert.Equal(
+            ["sceneName", "completelyStored", "sceneObjects", "enableDialogs"],
+            dumped.Root.Element("sceneStates")!.Element("StatesSceneState")!.Elements().Select(e => e.Name.LocalName));
+        Assert.StartsWith("<?xml version=\"1.0\" encoding=\"utf-8\"?>", File.ReadAllText(dump), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Dump_Should_LeaveTheLocationUnexported_When_SavingIsOff()
+    {
+        using var data = new TempFolder();
+        var dump = Path.Combine(data.Path, "state.xml");
+
+        var (exitCode, _, _) = RunHeadless(data, Options(data, "--location", "Location01", "--dump-state", dump), main => main.save = false);
+
+        Assert.Equal(0, exitCode);
+        var record = ReadDump(dump);
+        Assert.Equal(Location01, record.currentSceneId);
+        Assert.Empty(record.sceneStates!);
+    }
+
+    [Fact]
+    public void Dump_Should_ShowTheAutomaticSlot_When_NoLocationIsInPlay()
+    {
+        using var data = new TempFolder();
+        var saved = StatesState.Fresh();
+        saved.timeStamp = "2024/05/06 07:08:09";
+        saved.currentSceneId = NameId.Of("Location02");
+        saved.inventoryObjects = [NameId.Of("oilcan")];
+        data.Write("states.xml", XmlRecords.Write(saved));
+        var dump = Path.Combine(data.Path, "state.xml");
+
+        var (exitCode, _, _) = RunHeadless(data, Options(data, "--dump-state", dump));
+
+        Assert.Equal(0, exitCode);
+        var record = ReadDump(dump);
+        Assert.Equal("2024/05/06 07:08:09", record.timeStamp);
+        Assert.Equal(NameId.Of("Location02"), record.currentSceneId);
+        Assert.Equal([NameId.Of("oilcan")], record.inventoryObjects!);
+    }
+
+    [Fact]
+    public void Dump_Should_FailTheRun_When_TheFileCannotBeWritten()
+    {
+        using var data = new TempFolder();
+        using var log = Log.Capture();
+        var blocker = data.Write("blocker", "a file where the dump's folder should be");
+        var dump = Path.Combine(blocker, "state.xml");
+
+        var (exitCode, _, _) = RunHeadless(data, Options(data, "--dump-state", dump));
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Cannot write the game state to " + dump, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Run_Should_WriteNoFile_When_NoDumpWasAskedFor()
+    {
+        using var data = new TempFolder();
+        string[] before = [];
+
+        var (exitCode, _, _) = RunHeadless(data, Options(data, "--location", "Location01"), _ => before = Files(data));
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(before, Files(data));
+    }
+
+    private static string[] Files(TempFolder data) =>
+        [.. Directory.GetFiles(data.Path, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
+
+    [Fact]
+    public void Executable_Should_WriteTheDump_When_RunFromTheCommandLine()
+    {
+        using var data = new TempFolder();
+        var scenario = data.Write("probe.txt", "define dumpProbe");
+        var dump = Path.Combine(data.Path, "state.xml");
+
+        var (exitCode, errors) = Executable.Run(
+            "--headless", "--fixed-step", "--frames", "2", "--content", Executable.ContentRoot, "--data", data.Path,
+            "--location", "Location01", "--scenario", scenario, "--dump-state", dump);
+
+        Assert.True(exitCode == 0, errors);
+        var record = ReadDump(dump);
+        Assert.Equal(Location01, record.currentSceneId);
+        Assert.Equal([NameId.Of("dumpProbe")], record.globalVariables!);
+        Assert.Contains(record.sceneStates!, s => s.sceneName == "Location01" && s.completelyStored);
+    }
+}

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Tandem.Platform;
+using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Headless;
 
 namespace Tandem;
@@ -7,36 +9,47 @@ namespace Tandem;
 /// <summary>Runs the game with no window: on the simulated clock as fast as it goes, or paced to real time.</summary>
 public static class HeadlessLoop
 {
+    public const string InterruptibleLine = "TANDEM: running; an interrupt (Ctrl+C) or a termination ends the run at the next frame and writes the game state";
+
     /// <summary>Runs the frames, then writes the state dump when one was asked for; 1 when that write fails.</summary>
     public static int Run(LaunchOptions options, Engine engine)
     {
-        RunFrames(options, engine);
-        return options.DumpStateFile is { } dump && !StateDump.Write(engine, dump) ? 1 : 0;
+        if (options.DumpStateFile is not { } dump)
+        {
+            RunFrames(options, engine, new StopRequest());
+            return 0;
+        }
+
+        // A run without a frame count ends only when it is stopped; the dump is what it was run for,
+        // so the first interrupt or termination ends the loop between frames instead of the process.
+        // A second one is not held back.
+        var stop = new StopRequest();
+        using (PosixSignalRegistration.Create(PosixSignal.SIGINT, stop.Handle))
+        using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, stop.Handle))
+        {
+            Log.Info(InterruptibleLine);
+            RunFrames(options, engine, stop);
+        }
+
+        return StateDump.Write(engine, dump) ? 0 : 1;
     }
 
-    private static void RunFrames(LaunchOptions options, Engine engine)
+    private static void RunFrames(LaunchOptions options, Engine engine, StopRequest stop)
     {
         using var scope = engine.MakeCurrent();
         if (options.FixedStep)
         {
             var runner = new FixedStepRunner(engine);
-            if (options.Frames > 0)
+            for (var frame = 0; (options.Frames == 0 || frame < options.Frames) && !stop.Requested; frame++)
             {
-                runner.RunFrames(options.Frames);
-            }
-            else
-            {
-                while (true)
-                {
-                    runner.RunFrames(60);
-                }
+                runner.RunFrames(1);
             }
 
             return;
         }
 
         var clock = Stopwatch.StartNew();
-        for (var frame = 0; options.Frames == 0 || frame < options.Frames; frame++)
+        for (var frame = 0; (options.Frames == 0 || frame < options.Frames) && !stop.Requested; frame++)
         {
             engine.Frame((float)clock.Elapsed.TotalSeconds);
             var due = TimeSpan.FromSeconds((frame + 1) / 60.0) - clock.Elapsed;
@@ -44,6 +57,20 @@ public static class HeadlessLoop
             {
                 Thread.Sleep(due);
             }
+        }
+    }
+
+    /// <summary>Set from a signal handler's thread, read by the loop between frames.</summary>
+    private sealed class StopRequest
+    {
+        private volatile bool requested;
+
+        public bool Requested => requested;
+
+        public void Handle(PosixSignalContext context)
+        {
+            context.Cancel = !requested;
+            requested = true;
         }
     }
 }

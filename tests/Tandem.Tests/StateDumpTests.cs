@@ -176,4 +176,20 @@ public class StateDumpTests
         Assert.Equal([NameId.Of("dumpProbe")], record.globalVariables!);
         Assert.Contains(record.sceneStates!, s => s.sceneName == "Location01" && s.completelyStored);
     }
+
+    [UnixFact]
+    public void Executable_Should_WriteTheDump_When_TerminatedWithoutAFrameCount()
+    {
+        using var data = new TempFolder();
+        var dump = Path.Combine(data.Path, "state.xml");
+
+        var (exitCode, errors) = Executable.RunAndTerminate(
+            HeadlessLoop.InterruptibleLine,
+            "--headless", "--content", Executable.ContentRoot, "--data", data.Path, "--location", "Location01", "--dump-state", dump);
+
+        Assert.True(exitCode == 0, errors);
+        var record = ReadDump(dump);
+        Assert.Equal(Location01, record.currentSceneId);
+        Assert.Contains(record.sceneStates!, s => s.sceneName == "Location01" && s.completelyStored);
+    }
 }

@@ -26,8 +26,8 @@ public partial class Scenario
 
     /// <summary>
     /// Every NameId that names a location, with the location's name. Built once, in the order the
-    /// look-up tries them (numbers upwards, then the four spellings), keeping the first name for an
-    /// id, so that a condition finds its location without making text.
+    /// look-up tries them (numbers upwards, each in its four spellings), keeping the first name for
+    /// an id, so that a condition finds its location without making text.
     /// </summary>
     private static readonly Dictionary<int, string> LocationNames = BuildLocationNames();
 

@@ -8,16 +8,21 @@ namespace Tandem.Platform.Desktop;
 /// <summary>
 /// Runs an engine in a desktop window, or off-screen when there is no display: input, update and
 /// draw once per 60 Hz step, pausing the engine while the window is in the background.
+/// The desktop library keeps process-wide native state that a second game in the same process
+/// can crash on, so a process runs one game.
 /// </summary>
 public static class DesktopHost
 {
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
 
+    private static int runs;
+
     /// <summary>
     /// Opens the window, makes the engine on its devices, calls <paramref name="onStarted"/> once
     /// with the engine current, and runs frames until the window closes or the frame limit.
-    /// Returns the process exit code; failures are logged, never thrown.
+    /// Returns the process exit code. A window or device that cannot be had is logged and gives
+    /// a failing code; exceptions from the game's own code are not hidden and pass through.
     /// </summary>
     public static int Run(DesktopOptions options, Func<IPlatformBackend, Engine> createEngine, Action<Engine>? onStarted = null) =>
         Run(options, createEngine, onStarted, out _);
@@ -31,6 +36,12 @@ public static class DesktopHost
         if (options.Width <= 0 || options.Height <= 0 || options.FrameLimit < 0)
         {
             Log.Error($"DESKTOP: window {options.Width}×{options.Height} with frame limit {options.FrameLimit} cannot be run");
+            return ExitFailed;
+        }
+
+        if (Interlocked.Increment(ref runs) > 1)
+        {
+            Log.Error("DESKTOP: a process runs one game; start another process for the next one");
             return ExitFailed;
         }
 

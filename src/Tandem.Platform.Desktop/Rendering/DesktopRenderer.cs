@@ -42,17 +42,8 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     public bool HasFont => text.HasFont;
 
     /// <summary>Where the frame lands in the back buffer, in back-buffer pixels.</summary>
-    public Rectangle PresentRect
-    {
-        get
-        {
-            var pp = device.PresentationParameters;
-            var scale = MathF.Min((float)pp.BackBufferWidth / frame.Width, (float)pp.BackBufferHeight / frame.Height);
-            var w = (int)MathF.Round(frame.Width * scale);
-            var h = (int)MathF.Round(frame.Height * scale);
-            return new Rectangle((pp.BackBufferWidth - w) / 2, (pp.BackBufferHeight - h) / 2, w, h);
-        }
-    }
+    public Rectangle PresentRect =>
+        PresentLayout.Fit(frame.Width, frame.Height, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
 
     public ITexture LoadTexture(string path)
     {

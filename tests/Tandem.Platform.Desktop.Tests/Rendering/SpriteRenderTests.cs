@@ -53,12 +53,12 @@ public sealed class SpriteRenderTests : IDisposable
     [Fact]
     public void Run_Should_DrawSpritesWhereTheCameraPutsThem_When_RenderingOffscreen()
     {
-        var run = HostRun.Start(folder, engine => Assert.NotNull(engine.Instantiate("Locations/Test")));
+        var run = HostRun.Start(folder, RenderCases.Sprites);
 
-        Assert.Equal(DesktopHost.ExitOk, run.ExitCode);
+        Assert.True(run.ExitCode == DesktopHost.ExitOk, run.Describe());
+        Assert.DoesNotContain(run.Log, l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.NotNull(run.Screenshot);
         Assert.Equal((1280, 720), (run.Screenshot.Width, run.Screenshot.Height));
-        Assert.Equal(3, run.Report.FramesDrawn);
         var wrong = new List<string>();
         foreach (var (what, x, y, expected) in Pixels)
         {

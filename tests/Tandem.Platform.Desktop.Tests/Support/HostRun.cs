@@ -1,36 +1,61 @@
-using Tandem.Platform.Diagnostics;
+using System.Diagnostics;
 
 namespace Tandem.Platform.Desktop.Tests.Support;
 
-/// <summary>Runs a few fixed-step frames off-screen on a content folder and keeps the screenshot and the log.</summary>
+/// <summary>Runs a render case off-screen in a child process and keeps its exit code, log and screenshot.</summary>
 public sealed class HostRun
 {
-    private HostRun(int exitCode, IReadOnlyList<LogLine> log, Screenshot? screenshot, DesktopRunReport report)
+    public const string ScreenshotName = "shot.png";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private HostRun(int exitCode, IReadOnlyList<string> log, Screenshot? screenshot)
     {
         ExitCode = exitCode;
         Log = log;
         Screenshot = screenshot;
-        Report = report;
     }
 
     public int ExitCode { get; }
 
-    public IReadOnlyList<LogLine> Log { get; }
+    /// <summary>The child's log lines, as "[level] message".</summary>
+    public IReadOnlyList<string> Log { get; }
 
     public Screenshot? Screenshot { get; }
 
-    public DesktopRunReport Report { get; }
+    public string Describe() => $"exit code {ExitCode}; log:\n{string.Join('\n', Log)}";
 
-    public static HostRun Start(TempFolder folder, Action<Engine> onStarted, int frames = 3)
+    public static HostRun Start(TempFolder folder, string renderCase)
     {
-        var shot = folder.File("out/shot.png");
-        var options = new DesktopOptions { Offscreen = true, FixedStep = true, FrameLimit = frames, ScreenshotPath = shot };
-        using var capture = Diagnostics.Log.Capture();
-        var code = DesktopHost.Run(
-            options,
-            backend => new Engine(backend, new EngineOptions { ContentRoot = folder.Folder("content"), DataFolder = folder.Folder("data") }),
-            onStarted,
-            out var report);
-        return new HostRun(code, capture.Lines.ToList(), File.Exists(shot) ? new Screenshot(shot) : null, report);
+        folder.Folder("content");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { typeof(HostRun).Assembly.Location, RenderCaseProgram.Verb, renderCase, folder.Path })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the render process did not start");
+        var stderr = process.StandardError.ReadToEndAsync();
+        var lines = new List<string>();
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            lines.Add(line);
+        }
+
+        // A guard against a hung device, not a measure of speed.
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        lines.AddRange(stderr.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var shot = Path.Combine(folder.Path, ScreenshotName);
+        return new HostRun(process.ExitCode, lines, File.Exists(shot) ? new Screenshot(shot) : null);
     }
 }

@@ -57,7 +57,7 @@ internal sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
-        var renderer = new DesktopRenderer(GraphicsDevice, options.Width, options.Height, options.FontPath);
+        var renderer = new DesktopRenderer(GraphicsDevice, options.Width, options.Height, options.FontPath, keepFrame: options.ScreenshotPath is not null);
         var frameSize = new Point(options.Width, options.Height);
         Backend = new DesktopBackend(renderer, new DesktopAudio(), new DesktopInput(this, () => renderer.PresentRect, frameSize));
         Engine = createEngine(Backend);
@@ -122,7 +122,7 @@ internal sealed class DesktopGame : Game
                 ScreenshotSaved = true;
                 Log.Info($"DESKTOP: screenshot {path}");
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
             {
                 Log.Error($"DESKTOP: screenshot {path} cannot be written: {e.Message}");
             }
@@ -134,6 +134,11 @@ internal sealed class DesktopGame : Game
         if (Engine is null)
         {
             return;
+        }
+
+        if (Engine.Paused != paused)
+        {
+            Log.Info(paused ? "DESKTOP: window in the background; paused" : "DESKTOP: window in front; running");
         }
 
         using var current = Engine.MakeCurrent();

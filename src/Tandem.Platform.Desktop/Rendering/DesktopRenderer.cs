@@ -7,9 +7,11 @@ using Vector2 = System.Numerics.Vector2;
 namespace Tandem.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame into an off-screen target of the game's logical size, then scales it onto the
-/// window keeping the aspect. Screenshots are taken from that target, so they are exactly the frame
-/// shown, whatever size the window or the off-screen back buffer has.
+/// Draws a frame at the game's logical size. When a screenshot is wanted, or the back buffer has
+/// another size (a resized window, full screen, the off-screen buffer), the frame goes into a
+/// target of that size first and is then scaled onto the back buffer keeping the aspect, so a
+/// screenshot is exactly the frame shown. Otherwise it is drawn straight into the back buffer:
+/// the extra full-screen copy costs more CPU than the whole rest of a frame on a software renderer.
 /// </summary>
 public sealed class DesktopRenderer : IRenderBackend, IDisposable
 {
@@ -19,10 +21,14 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     private readonly SpriteBatch presenter;
     private readonly RenderTarget2D frame;
     private readonly DesktopTexture white;
+    private readonly bool keepFrame;
+    private bool direct;
 
-    public DesktopRenderer(GraphicsDevice device, int width, int height, string? fontPath = null)
+    /// <param name="keepFrame">Always draw through the frame target, so that <see cref="SaveFrame"/> has the last frame.</param>
+    public DesktopRenderer(GraphicsDevice device, int width, int height, string? fontPath = null, bool keepFrame = false)
     {
         this.device = device;
+        this.keepFrame = keepFrame;
         frame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         primitives = new PrimitiveBatch(device);
         primitives.SetScreen(width, height);
@@ -73,7 +79,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
 
     public void BeginFrame(Color clear)
     {
-        device.SetRenderTarget(frame);
+        var pp = device.PresentationParameters;
+        direct = !keepFrame && pp.BackBufferWidth == frame.Width && pp.BackBufferHeight == frame.Height;
+        device.SetRenderTarget(direct ? null : frame);
         device.Clear(new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B, 1f));
     }
 
@@ -102,16 +110,28 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     {
         primitives.Flush();
         text.Flush();
+        if (direct)
+        {
+            return;
+        }
+
         device.SetRenderTarget(null);
         device.Clear(Microsoft.Xna.Framework.Color.Black);
-        presenter.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        presenter.Draw(frame, PresentRect, Microsoft.Xna.Framework.Color.White);
+        var rect = PresentRect;
+        var sampler = rect.Width == frame.Width && rect.Height == frame.Height ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        presenter.Begin(SpriteSortMode.Immediate, BlendState.Opaque, sampler, DepthStencilState.None, RasterizerState.CullNone);
+        presenter.Draw(frame, rect, Microsoft.Xna.Framework.Color.White);
         presenter.End();
     }
 
-    /// <summary>Writes the last finished frame as a PNG at the logical size.</summary>
+    /// <summary>Writes the last finished frame as a PNG at the logical size; needs the renderer made to keep frames.</summary>
     public void SaveFrame(string path)
     {
+        if (!keepFrame)
+        {
+            throw new InvalidOperationException("This renderer draws straight to the window and keeps no frame to save");
+        }
+
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {

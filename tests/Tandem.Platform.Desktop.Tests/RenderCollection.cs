@@ -1,6 +1,9 @@
 namespace Tandem.Platform.Desktop.Tests;
 
-/// <summary>The desktop library allows one game object at a time, so every test that opens one runs in here, one after another.</summary>
+/// <summary>
+/// Render tests each start a game process on the software renderer, which spreads over every core;
+/// run one at a time, they neither starve each other nor the rest of the suite.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class RenderCollection
 {

@@ -11,7 +11,8 @@ namespace Tandem.Platform.Desktop.Audio;
 /// </summary>
 internal sealed class DesktopVoice : IVoice
 {
-    private const float ChunkSeconds = 0.1f;
+    // Three queued chunks ride out a long frame, such as a location loading, without a gap.
+    private const float ChunkSeconds = 0.25f;
 
     private readonly AudioClip clip;
     private readonly PcmSound sound;

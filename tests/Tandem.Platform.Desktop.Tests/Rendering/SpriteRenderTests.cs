@@ -45,13 +45,17 @@ public sealed class SpriteRenderTests : IDisposable
         ("half-transparent texel blended once", 856, 276, (Blend(255, 0x33, 128), Blend(255, 0x66, 128), Blend(255, 0x99, 128))),
         // A straight 50% tint on an opaque red texel; an unpremultiplied vertex colour would saturate red.
         ("tint alpha premultiplied", 324, 444, (Blend(255, 0x33, 128), Blend(0, 0x66, 128), Blend(0, 0x99, 128))),
+        // The mesh samples texel centres at a quarter and three quarters of its width.
+        ("mesh, opaque texel of a made texture", 615, 560, (255, 255, 0)),
+        ("mesh, made texture premultiplied", 665, 560, (Blend(255, 0x33, 128), Blend(255, 0x66, 128), Blend(255, 0x99, 128))),
+        ("background right of the mesh", 700, 560, Background),
         ("background at the centre", 640, 360, Background),
         ("background just left of the box", 806, 244, Background),
         ("background just below the box", 824, 294, Background),
     ];
 
     [Fact]
-    public void Run_Should_DrawSpritesWhereTheCameraPutsThem_When_RenderingOffscreen()
+    public void Run_Should_DrawSpritesAndMeshesWhereTheCameraPutsThem_When_RenderingOffscreen()
     {
         var run = HostRun.Start(folder, RenderCases.Sprites);
 

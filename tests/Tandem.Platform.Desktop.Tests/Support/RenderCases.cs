@@ -22,6 +22,8 @@ public static class RenderCases
             {
                 Log.Error("the test location did not load");
             }
+
+            AddMesh(engine);
         },
         Text => engine =>
         {
@@ -30,6 +32,25 @@ public static class RenderCases
         },
         _ => throw new ArgumentException($"no render case {name}", nameof(name)),
     };
+
+    /// <summary>
+    /// A one-unit square mesh at (0, −2), centred on pixel (640, 560), textured with a made 2×1
+    /// texture: opaque yellow on the left, white at half opacity on the right.
+    /// </summary>
+    private static void AddMesh(Engine engine)
+    {
+        var texture = engine.Renderer.CreateTexture("made", 2, 1, [255, 255, 0, 255, 255, 255, 255, 128]);
+        var node = engine.World.CreateNode("mesh");
+        node.Position = new System.Numerics.Vector3(0f, -2f, 0f);
+        var mesh = node.AddComponent<MeshRenderer>();
+        mesh.Texture = texture;
+        mesh.Mesh = new Mesh
+        {
+            Vertices = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)],
+            Uvs = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+    }
 
     /// <summary>Writes a Cyrillic word, then covers its right half with a white quad in the same pass.</summary>
     private sealed class TextProbe : Component

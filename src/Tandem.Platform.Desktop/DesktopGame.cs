@@ -18,6 +18,7 @@ internal sealed class DesktopGame : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly Stopwatch wallClock = new();
     private int updates;
+    private bool updatedSinceDraw;
 
     public DesktopGame(DesktopOptions options, Func<IPlatformBackend, Engine> createEngine, Action<Engine>? onStarted)
     {
@@ -68,12 +69,15 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (Engine is not null)
+        // A slow frame makes the library catch up with several updates per draw; on the simulated
+        // clock a frame is one update and one draw, so a run of N frames is the same on any machine.
+        if (Engine is not null && !(options.FixedStep && updatedSinceDraw))
         {
             var time = options.FixedStep ? (float)(updates * StepSeconds) : (float)wallClock.Elapsed.TotalSeconds;
             using var current = Engine.MakeCurrent();
             Engine.Update(time);
             updates++;
+            updatedSinceDraw = true;
         }
 
         base.Update(gameTime);
@@ -89,6 +93,7 @@ internal sealed class DesktopGame : Game
             }
 
             FramesDrawn++;
+            updatedSinceDraw = false;
             if (FirstFrameSeconds is null)
             {
                 FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;

@@ -74,6 +74,10 @@ public sealed class SpriteRenderTests : IDisposable
         }
 
         Assert.Empty(wrong);
+
+        // The simulated clock: frame n sees n/60 s, however long the machine took to draw it.
+        var times = run.Log.Where(l => l.Contains(RenderCases.ClockPrefix, StringComparison.Ordinal)).Select(l => l[(l.IndexOf(RenderCases.ClockPrefix, StringComparison.Ordinal) + RenderCases.ClockPrefix.Length)..]);
+        Assert.Equal(["0.0000", "0.0167", "0.0333"], times);
     }
 
     public void Dispose() => folder.Dispose();

@@ -11,6 +11,7 @@ public static class RenderCases
     public const string Sprites = "sprites";
     public const string Text = "text";
     public const string MeasuredPrefix = "TEXT: measured ";
+    public const string ClockPrefix = "CLOCK: ";
 
     public static readonly RectF LabelRect = new(100, 100, 800, 200);
 
@@ -24,6 +25,7 @@ public static class RenderCases
             }
 
             AddMesh(engine);
+            engine.World.CreateNode("clock").AddComponent<ClockProbe>();
         },
         Text => engine =>
         {
@@ -50,6 +52,12 @@ public static class RenderCases
             Uvs = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)],
             Triangles = [0, 1, 2, 0, 2, 3],
         };
+    }
+
+    /// <summary>Logs the game time each drawn frame sees.</summary>
+    private sealed class ClockProbe : Component
+    {
+        protected override void OnGUI() => Log.Info(FormattableString.Invariant($"{ClockPrefix}{World.Clock.Time:0.0000}"));
     }
 
     /// <summary>Writes a Cyrillic word, then covers its right half with a white quad in the same pass.</summary>

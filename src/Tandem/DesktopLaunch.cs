@@ -19,10 +19,22 @@ public static class DesktopLaunch
             Offscreen = options.Headless,
         };
         var started = true;
+        Engine? engine = null;
         var code = DesktopHost.Run(
             desktop,
-            backend => new Engine(backend, engineOptions),
-            engine => started = GameSession.Start(engine, options));
-        return started ? code : DesktopHost.ExitFailed;
+            backend => engine = new Engine(backend, engineOptions),
+            e => started = GameSession.Start(e, options));
+        if (!started)
+        {
+            return DesktopHost.ExitFailed;
+        }
+
+        // The window is gone by now, but the game's world and state are not; the dump needs only those.
+        if (options.DumpStateFile is { } dump && engine is not null && !StateDump.Write(engine, dump))
+        {
+            return DesktopHost.ExitFailed;
+        }
+
+        return code;
     }
 }

@@ -102,7 +102,12 @@ public class StateDumpTests
         using var data = new TempFolder();
         var dump = Path.Combine(data.Path, "state.xml");
 
-        var (exitCode, _, _) = RunHeadless(data, Options(data, "--location", "Location01", "--dump-state", dump), main => main.save = false);
+        var (exitCode, _, _) = RunHeadless(data, Options(data, "--location", "Location01", "--dump-state", dump), main =>
+        {
+            // Whatever start-up stored goes, so only the export at the end could store the location.
+            main.state!.sceneStates!.Clear();
+            main.save = false;
+        });
 
         Assert.Equal(0, exitCode);
         var record = ReadDump(dump);
@@ -111,13 +116,15 @@ public class StateDumpTests
     }
 
     [Fact]
-    public void Dump_Should_ShowTheAutomaticSlot_When_NoLocationIsInPlay()
+    public void Dump_Should_CarryTheAutomaticSlotThroughTheRun()
     {
         using var data = new TempFolder();
         var saved = StatesState.Fresh();
         saved.timeStamp = "2024/05/06 07:08:09";
-        saved.currentSceneId = NameId.Of("Location02");
+        saved.currentSceneId = Location01;
         saved.inventoryObjects = [NameId.Of("oilcan")];
+        saved.hints = [5u];
+        saved.sceneStates = [new StatesSceneState { sceneName = "Location05", completelyStored = true, sceneObjects = [11, 0, 21, 3], enableDialogs = [4] }];
         data.Write("states.xml", XmlRecords.Write(saved));
         var dump = Path.Combine(data.Path, "state.xml");
 
@@ -126,8 +133,13 @@ public class StateDumpTests
         Assert.Equal(0, exitCode);
         var record = ReadDump(dump);
         Assert.Equal("2024/05/06 07:08:09", record.timeStamp);
-        Assert.Equal(NameId.Of("Location02"), record.currentSceneId);
+        Assert.Equal(Location01, record.currentSceneId);
         Assert.Equal([NameId.Of("oilcan")], record.inventoryObjects!);
+        Assert.Equal([5u], record.hints!);
+        var other = Assert.Single(record.sceneStates!, s => s.sceneName == "Location05");
+        Assert.True(other.completelyStored);
+        Assert.Equal([11, 0, 21, 3], other.sceneObjects!);
+        Assert.Equal([4], other.enableDialogs!);
     }
 
     [Fact]

@@ -6,9 +6,10 @@ public static partial class PathSearch
     /// <summary>
     /// Looks back from the last point for the earliest point that it can see, keeps both as control
     /// points, puts the cells of the straight line between them in place of the stretch, and goes on
-    /// from the earlier point. The result runs from the path's last point to its first.
+    /// from the earlier point. The result runs from the path's last point to its first; each entry
+    /// names the path index it keeps, or −1 for a cell of a line.
     /// </summary>
-    private static void Optimize(WalkGrid grid, List<PathPoint> path, List<PathPoint> result)
+    private static void Straighten(WalkGrid grid, List<(int X, int Y)> path, List<(int X, int Y, int Kept)> result)
     {
         grid.Fill();
         result.Clear();
@@ -21,9 +22,7 @@ public static partial class PathSearch
 
         while (true)
         {
-            var kept = path[a];
-            kept.isControlPoint = true;
-            result.Add(kept);
+            result.Add((path[a].X, path[a].Y, a));
             if (a < 1)
             {
                 break;
@@ -39,7 +38,7 @@ public static partial class PathSearch
 
                 for (var k = line.Count - 2; k >= 1; k--)
                 {
-                    result.Add(new PathPoint(line[k].X, line[k].Y));
+                    result.Add((line[k].X, line[k].Y, -1));
                 }
 
                 a = f;
@@ -61,11 +60,11 @@ public static partial class PathSearch
     /// steeper than 45°, one per column otherwise, listed from points[fromPoint] to points[toPoint].
     /// The cross coordinate is truncated toward zero, so a descending line steps down at once.
     /// </summary>
-    internal static bool DrawLine(WalkGrid grid, List<PathPoint> points, int fromPoint, int toPoint, List<(int X, int Y)> linePoints)
+    internal static bool DrawLine(WalkGrid grid, List<(int X, int Y)> points, int fromPoint, int toPoint, List<(int X, int Y)> linePoints)
     {
         linePoints.Clear();
-        int x0 = points[fromPoint].x, y0 = points[fromPoint].y;
-        int x1 = points[toPoint].x, y1 = points[toPoint].y;
+        var (x0, y0) = points[fromPoint];
+        var (x1, y1) = points[toPoint];
         if (x0 == x1 && y0 == y1)
         {
             return false;

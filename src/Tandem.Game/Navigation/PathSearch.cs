@@ -101,7 +101,9 @@ public static partial class PathSearch
             }
         }
 
-        var path = grid.Scratch;
+        // The trace and the first pass work on bare cells: every point of the second pass's result
+        // is either a point it keeps, marked as a corner, or a new cell of a line.
+        var path = grid.Cells;
         path.Clear();
         var cursorX = end.x;
         var cursorY = end.y;
@@ -117,12 +119,23 @@ public static partial class PathSearch
             path.Reverse();
         }
 
-        var once = grid.Scratch2;
-        Optimize(grid, path, once);
-        var result = new List<PathPoint>(once.Count);
-        Optimize(grid, once, result);
+        var straightened = grid.Straightened;
+        Straighten(grid, path, straightened);
         path.Clear();
-        once.Clear();
+        foreach (var (x, y, _) in straightened)
+        {
+            path.Add((x, y));
+        }
+
+        Straighten(grid, path, straightened);
+        var result = new List<PathPoint>(straightened.Count);
+        foreach (var (x, y, kept) in straightened)
+        {
+            result.Add(new PathPoint(x, y) { isControlPoint = kept >= 0 });
+        }
+
+        path.Clear();
+        straightened.Clear();
         return result;
     }
 
@@ -131,20 +144,41 @@ public static partial class PathSearch
     {
         ArgumentNullException.ThrowIfNull(grid);
         ArgumentNullException.ThrowIfNull(path);
-        var result = new List<PathPoint>(path.Count);
-        Optimize(grid, path, result);
+        var cells = grid.Cells;
+        cells.Clear();
+        foreach (var point in path)
+        {
+            cells.Add((point.x, point.y));
+        }
+
+        var straightened = grid.Straightened;
+        Straighten(grid, cells, straightened);
+        var result = new List<PathPoint>(straightened.Count);
+        foreach (var (x, y, kept) in straightened)
+        {
+            if (kept >= 0)
+            {
+                path[kept].isControlPoint = true;
+                result.Add(path[kept]);
+            }
+            else
+            {
+                result.Add(new PathPoint(x, y));
+            }
+        }
+
+        cells.Clear();
+        straightened.Clear();
         path = result;
     }
 
     /// <summary>Appends the cell unless the path already ends on it.</summary>
-    internal static void AddPoint(int x, int y, List<PathPoint> retPath)
+    internal static void AddPoint(int x, int y, List<(int X, int Y)> retPath)
     {
-        if (retPath.Count > 0 && retPath[^1].x == x && retPath[^1].y == y)
+        if (retPath.Count == 0 || retPath[^1] != (x, y))
         {
-            return;
+            retPath.Add((x, y));
         }
-
-        retPath.Add(new PathPoint(x, y));
     }
 
     /// <summary>
@@ -213,7 +247,7 @@ public static partial class PathSearch
     }
 
     /// <summary>Walks down the flood's values from the cursor to the start, first matching neighbour first.</summary>
-    private static void TraceBack(WalkGrid grid, ref int cursorX, ref int cursorY, List<PathPoint> path)
+    private static void TraceBack(WalkGrid grid, ref int cursorX, ref int cursorY, List<(int X, int Y)> path)
     {
         // Every reached cell has a neighbour one step nearer the start; the bound only guards the loop.
         for (var steps = grid.CountWidth * grid.CountHeight; steps > 0 && grid[cursorX, cursorY] != Start; steps--)

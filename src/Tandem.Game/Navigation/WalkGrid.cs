@@ -52,9 +52,9 @@ public sealed class WalkGrid
 
     internal List<(int X, int Y)> Line { get; } = [];
 
-    internal List<PathPoint> Scratch { get; } = [];
+    internal List<(int X, int Y)> Cells { get; } = [];
 
-    internal List<PathPoint> Scratch2 { get; } = [];
+    internal List<(int X, int Y, int Kept)> Straightened { get; } = [];
 
     public bool Contains(int x, int y) => (uint)x < (uint)CountWidth && (uint)y < (uint)CountHeight;
 

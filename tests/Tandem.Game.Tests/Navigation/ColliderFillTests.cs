@@ -97,8 +97,22 @@ public class ColliderFillTests
         for (var i = 0; i < 12; i++)
         {
             var at = new Vector2(-6.5f + (i * 1.13f), -3.5f + ((i * 2.71f) % 7f));
-            map.AddZone($"rock{i}", at, Ring(Vector2.Zero, 0.2f + (i % 4 * 0.35f), 0.15f + (i % 3 * 0.4f), 5 + (i % 4)));
+            var rock = map.AddZone($"rock{i}", at, Ring(Vector2.Zero, 0.2f + (i % 4 * 0.35f), 0.15f + (i % 3 * 0.4f), 5 + (i % 4)));
+            rock.Node.Rotation = i * 17f;
+            rock.Node.LocalScale = new Vector3(1f + (i % 3 * 0.3f), 1f - (i % 2 * 0.2f), 1f);
+            rock.Offset = new Vector2(0.05f * (i % 5), -0.03f * (i % 4));
+            if (i % 4 == 0)
+            {
+                rock.Paths.Add(Ring(new Vector2(0.1f, 0.05f), 0.12f, 0.08f, 6));
+            }
         }
+
+        var pillar = map.World.CreateNode("pillar", map.Zones.Colliders[3].Node);
+        pillar.LocalPosition = new Vector3(0.7f, 0.4f, 0f);
+        var nested = pillar.AddComponent<Tandem.Platform.Physics.PolygonCollider2D>();
+        nested.Paths = [MapWorld.Box(-0.3f, -0.3f, 0.3f, 0.3f)];
+        map.Zones.Colliders.Add(nested);
+        map.Area.Offset = new Vector2(0.11f, -0.07f);
 
         var grid = map.Map.mapGrid!;
         map.Map.DefinitionCollidersArray();

@@ -18,7 +18,7 @@ public class LineTests
     {
         var grid = TextGrid.Parse(picture);
         grid.Fill();
-        List<PathPoint> points = [TextGrid.Cell(from), TextGrid.Cell(to)];
+        List<(int X, int Y)> points = [Xy(from), Xy(to)];
         var line = new List<(int X, int Y)>();
 
         Assert.True(PathSearch.DrawLine(grid, points, 0, 1, line));
@@ -33,7 +33,7 @@ public class LineTests
     {
         var grid = TextGrid.Parse(picture);
         grid.Fill();
-        List<PathPoint> points = [TextGrid.Cell(from), TextGrid.Cell(to)];
+        List<(int X, int Y)> points = [Xy(from), Xy(to)];
 
         Assert.False(PathSearch.DrawLine(grid, points, 0, 1, []));
     }
@@ -45,7 +45,7 @@ public class LineTests
         grid.Fill();
         var line = new List<(int X, int Y)> { (9, 9) };
 
-        Assert.False(PathSearch.DrawLine(grid, [new PathPoint(1, 1), new PathPoint(1, 1)], 0, 1, line));
+        Assert.False(PathSearch.DrawLine(grid, [(1, 1), (1, 1)], 0, 1, line));
         Assert.Empty(line);
     }
 
@@ -57,7 +57,7 @@ public class LineTests
         grid.Fill();
         grid[0, 0] = (int)cell.START;
 
-        Assert.False(PathSearch.DrawLine(grid, [new PathPoint(0, 0), new PathPoint(2, 0)], 0, 1, []));
+        Assert.False(PathSearch.DrawLine(grid, [(0, 0), (2, 0)], 0, 1, []));
     }
 
     [Theory]
@@ -129,5 +129,11 @@ public class LineTests
         PathSearch.OptimizePath(grid, ref path);
 
         Assert.Empty(path);
+    }
+
+    private static (int X, int Y) Xy(string xy)
+    {
+        var cell = TextGrid.Cell(xy);
+        return (cell.x, cell.y);
     }
 }

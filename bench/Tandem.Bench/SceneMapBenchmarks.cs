@@ -62,7 +62,6 @@ public class SceneMapBenchmarks
         map.Initialize();
         CornerStart = Free(new PathPoint(1, 1));
         CornerEnd = Free(new PathPoint(Columns - 2, Rows - 2));
-        Console.WriteLine($"DEBUGPATHS {CornerStart} {CornerEnd} {CornerToCorner()} {AroundTheWall()} {IntoThePen()} {OntoAProp()} {map.Pathfinding(CornerStart, map.ConvertWorldPointsToGrid(zones[^1].Node.Position.AsVector2()))[^1]} {zones[^1].Node.Position}");
     }
 
     private PathPoint CornerStart { get; set; } = null!;

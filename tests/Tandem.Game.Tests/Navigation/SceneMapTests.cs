@@ -71,7 +71,8 @@ public class SceneMapTests
         Assert.Equal("1,1*", TextGrid.Format(map.Map.Pathfinding(new PathPoint(1, 1), new PathPoint(5, 2))));
         Assert.Equal("1,1* 1,1*", TextGrid.Format(map.Map.Pathfinding(new PathPoint(1, 1), new PathPoint(1, 1))));
         Assert.False(map.Map.ValidatePosition(new PathPoint(1, 1)));
-        Assert.Equal("0,0", $"{map.Map.ConvertWorldPointsToGrid(new Vector2(2f, 1f)).x},0");
+        var cell = map.Map.ConvertWorldPointsToGrid(new Vector2(2f, 1f));
+        Assert.Equal((0, 0), (cell.x, cell.y));
     }
 
     [Fact]
@@ -102,13 +103,13 @@ public class SceneMapTests
     }
 
     [Theory]
-    [InlineData(0, 3, 1, 1)]
+    [InlineData(0, 3, 1, 3)]
     [InlineData(-2, 0, 1, 1)]
     public void Initialize_Should_KeepAtLeastOneCell_When_ACountIsBelowOne(int columns, int rows, int expectedColumns, int expectedRows)
     {
         var map = MapWorld.Create(columns: columns, rows: rows);
 
-        Assert.Equal((expectedColumns, Math.Max(rows, expectedRows)), (map.Map.mapGrid!.CountWidth, map.Map.mapGrid.CountHeight));
+        Assert.Equal((expectedColumns, expectedRows), (map.Map.mapGrid!.CountWidth, map.Map.mapGrid.CountHeight));
         Assert.Equal(0, map.Map.ConvertWorldPointsToGrid(new Vector2(3f, 1f)).x);
     }
 

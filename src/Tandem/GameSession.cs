@@ -23,7 +23,7 @@ public static class GameSession
 
         if (options.Lang is { } lang)
         {
-            main.language = lang == "en" ? Lang.EN : Lang.RU;
+            main.SettingsOverrideLanguage(lang == "en" ? Lang.EN : Lang.RU);
         }
 
         if (options.Location is { } location)

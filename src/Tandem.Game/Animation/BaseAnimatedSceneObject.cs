@@ -380,8 +380,7 @@ public class BaseAnimatedSceneObject : SceneObject
     /// <summary>The game clock, which stands still while the game is in the background.</summary>
     protected float Now() => Main.instance?.TimeSinceAppStart() ?? World.Clock.Time;
 
-    /// <summary>The sound volume; full volume is the settings' default until the settings live on the game object.</summary>
-    protected virtual float SettingsGetVolume() => 1f;
+    protected static float SettingsGetVolume() => Main.instance?.SettingsGetVolume() ?? 1f;
 
     private List<Animation> Animations()
     {

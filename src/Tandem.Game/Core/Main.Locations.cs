@@ -98,7 +98,7 @@ public partial class Main
         state.currentSceneId = NameId.Of(name);
         stringsInterface?.SetFirstString(NameId.Of(name));
         location.Initialize();
-        MusicApplyVolume();
+        SettingsApplyVolume();
         uiInterface?.ApplyInterface();
     }
 

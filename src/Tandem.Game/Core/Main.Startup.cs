@@ -41,8 +41,9 @@ public partial class Main
         SettingsStartUp();
         StatesInitialize();
 
-        // 5–7. Sign-in, the item catalogue and the looping sources have no service to talk to yet,
-        // except the two sources, which the music needs from the first location on.
+        // 5–7. Sign-in has no service to talk to yet; the item catalogue comes from the item pictures;
+        // the two looping sources are needed by the music from the first location on.
+        InventoryBuildTypes();
         sfxAudioSource ??= Node.AddComponent<AudioSource>();
         musicAudioSource ??= Node.AddComponent<AudioSource>();
         sfxAudioSource.Loop = true;
@@ -141,8 +142,10 @@ public partial class Main
         return service;
     }
 
-    /// <summary>Settings arrive with their own service; until then the defaults stand.</summary>
+    /// <summary>Defaults first, so a missing or unreadable file still leaves a whole record.</summary>
     private void SettingsStartUp()
     {
+        SettingsInitialize();
+        SettingsLoad();
     }
 }

@@ -232,8 +232,9 @@ public static class Utils
     /// <summary>
     /// Moves the file to the next free numbered backup (01, 02, …); when all are taken, the oldest
     /// quarter is dropped and the rest move down, so the newest backup has the highest number in use.
+    /// With keepFile the file is copied rather than moved, so it stays in place until its writer replaces it.
     /// </summary>
-    public static void BackupFile(string folder, string name, string ext, int maxFilesToStore)
+    public static void BackupFile(string folder, string name, string ext, int maxFilesToStore, bool keepFile = false)
     {
         var file = folder + name + ext;
         if (!File.Exists(file))
@@ -247,7 +248,7 @@ public static class Utils
         {
             if (!File.Exists(Backup(i)))
             {
-                File.Move(file, Backup(i));
+                Retire(file, Backup(i), keepFile);
                 return;
             }
         }
@@ -263,7 +264,19 @@ public static class Utils
             File.Move(Backup(drop + k), Backup(k));
         }
 
-        File.Move(file, Backup(maxFilesToStore - drop + 1));
+        Retire(file, Backup(maxFilesToStore - drop + 1), keepFile);
+    }
+
+    private static void Retire(string file, string backup, bool keep)
+    {
+        if (keep)
+        {
+            File.Copy(file, backup);
+        }
+        else
+        {
+            File.Move(file, backup);
+        }
     }
 
     public static Node? CreateTemplateInstance(string name)

@@ -126,7 +126,7 @@ public partial class Scene
 
     public void MoveToPoint(Vector3 p) => activeController?.MoveTo(new Vector2(p.X, p.Y));
 
-    public void StopAllConstrollers()
+    public virtual void StopAllConstrollers()
     {
         foreach (var character in playerObjects)
         {

@@ -56,7 +56,7 @@ public partial class Scene
         }
 
         var start = ComposeStartScenario(main, description.GetEndScenario());
-        ImportStoredState(main);
+        main?.StatesImportScene();
         ForEachObject(objects, static o => o.SceneObjectSetup());
         Initialized = true;
         if (main?.StartScenarios() ?? true)
@@ -66,9 +66,9 @@ public partial class Scene
     }
 
     /// <summary>The exit markers are shown in the simplified control style only.</summary>
-    public void ApplyInterface()
+    public virtual void ApplyInterface()
     {
-        var show = SettingsGetInterface() == 1;
+        var show = ShowsExitMarkers();
         using var e = GetEnumerator();
         while (e.MoveNext())
         {
@@ -79,7 +79,7 @@ public partial class Scene
         }
     }
 
-    public void ApplyVolume()
+    public virtual void ApplyVolume()
     {
         var volume = SettingsGetVolume();
         var sources = new List<AudioSource>();
@@ -138,22 +138,13 @@ public partial class Scene
             main.storedEndScenario = endScenario;
         }
 
-        var firstVisit = main?.StatesFindSceneState(GetLocationName()) is not { completelyStored: true };
+        var firstVisit = !(main?.StatesFindCompletelyStoredLocationState(GetLocationName()) ?? false);
         if (firstVisit && ScenarioStart is { Count: > 0 })
         {
             text += "\r\n" + ScenarioStart[0];
         }
 
         return text + "\r\n" + DefaultScenario;
-    }
-
-    /// <summary>The stored objects of this location, when it was stored before.</summary>
-    private void ImportStoredState(Main? main)
-    {
-        if (main?.StatesFindSceneState(GetLocationName())?.sceneObjects is { } stored)
-        {
-            Import(stored);
-        }
     }
 
     private static void ForEachObject(List<Node> objects, Action<SceneObject> call)

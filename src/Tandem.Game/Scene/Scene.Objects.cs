@@ -33,7 +33,7 @@ public partial class Scene
         return things is null ? into : Collect(things, into);
     }
 
-    public SceneObject? FindSceneObject(int objectId)
+    public virtual SceneObject? FindSceneObject(int objectId)
     {
         using var e = GetEnumerator();
         while (e.MoveNext())

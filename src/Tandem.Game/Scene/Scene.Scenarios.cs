@@ -27,7 +27,7 @@ public partial class Scene
     }
 
     /// <summary>The interpreter has unloaded its scenario: control goes back to the player.</summary>
-    public void OnEndScenario()
+    public virtual void OnEndScenario()
     {
         Main.uiInterface?.SetShowCursor(true);
         statusScene = Status.UNLOCK;

@@ -5,14 +5,11 @@ namespace Tandem.Game.Scene;
 
 public partial class Scene
 {
-    /// <summary>Values per object in a stored location: name, visibility, animation, frame.</summary>
-    public const int numExportValues = 4;
-
     /// <summary>Visibility not recorded: the object keeps what the content gives it.</summary>
     public const int NotRecorded = -1;
 
     /// <summary>Appends four values for every object: its NameId, 1 or 0 for shown, and its animation and frame (0, 0 when not animated).</summary>
-    public void Export(List<int> list)
+    public virtual void Export(List<int> list)
     {
         using var e = GetEnumerator();
         while (e.MoveNext())
@@ -40,9 +37,9 @@ public partial class Scene
     }
 
     /// <summary>Applies stored records; a trailing incomplete record and records of objects no longer here are left out.</summary>
-    public void Import(List<int> list)
+    public virtual void Import(List<int> list)
     {
-        for (var i = 0; i + numExportValues <= list.Count; i += numExportValues)
+        for (var i = 0; i + Main.numExportValues <= list.Count; i += Main.numExportValues)
         {
             var sceneObject = FindSceneObject(list[i]);
             if (sceneObject is null)

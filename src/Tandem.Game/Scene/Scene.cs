@@ -73,7 +73,7 @@ public partial class Scene : Component, SceneInterface
 
     public Status GetStatus() => statusScene;
 
-    public bool IsPlayScenario() => statusScene == Status.RUN_SCENARIO;
+    public virtual bool IsPlayScenario() => statusScene == Status.RUN_SCENARIO;
 
     public AudioClip? FindScenarioClip(int id)
     {

@@ -13,5 +13,10 @@ public class Speak : Component, SpeakInterface
     {
     }
 
+    /// <summary>There is no voice to set until speech is built.</summary>
+    public virtual void ApplyVolume()
+    {
+    }
+
     public virtual bool IsPlaying() => false;
 }

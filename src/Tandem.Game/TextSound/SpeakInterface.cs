@@ -4,5 +4,8 @@ public interface SpeakInterface
 {
     void Remove();
 
+    /// <summary>The voice takes the volume setting.</summary>
+    void ApplyVolume();
+
     bool IsPlaying();
 }

@@ -17,7 +17,19 @@ public class UI : Component, UIInterface
     {
     }
 
+    public virtual void UpdateCase()
+    {
+    }
+
+    public virtual void ScrollCaseToEnd()
+    {
+    }
+
     public virtual void SetFocusedObject(SceneObject? sceneObject) => FocusedObject = sceneObject;
+
+    public virtual void ValidateAction(int objectId)
+    {
+    }
 
     public virtual void ApplyInterface()
     {

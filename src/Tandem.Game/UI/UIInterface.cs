@@ -4,7 +4,16 @@ namespace Tandem.Game.UI;
 
 public interface UIInterface
 {
+    /// <summary>Redraws the inventory bar.</summary>
+    void UpdateCase();
+
+    /// <summary>Scrolls the inventory bar to its last item.</summary>
+    void ScrollCaseToEnd();
+
     void SetFocusedObject(SceneObject? sceneObject);
+
+    /// <summary>Re-checks the current action after an item left the inventory (its NameId) or an object was shown or hidden (0).</summary>
+    void ValidateAction(int objectId);
 
     void ApplyInterface();
 

@@ -41,20 +41,35 @@ public static class XmlRecords
     public static T? Read<T>(string text, string sourceName)
         where T : class
     {
+        var record = TryRead<T>(text, out var error);
+        if (record is null)
+        {
+            Log.Error($"Cannot read {sourceName}: {error}");
+        }
+
+        return record;
+    }
+
+    /// <summary>The record, or null and the reason, logging nothing: for callers that decide what a bad file means.</summary>
+    public static T? TryRead<T>(string text, out string? error)
+        where T : class
+    {
         try
         {
             var serializer = new XmlSerializer(typeof(T));
             using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
-            return serializer.Deserialize(reader) as T;
+            var record = serializer.Deserialize(reader) as T;
+            error = record is null ? $"no {typeof(T).Name} record" : null;
+            return record;
         }
         catch (InvalidOperationException e)
         {
-            Log.Error($"Cannot read {sourceName}: {e.Message} {e.InnerException?.Message}");
+            error = $"{e.Message} {e.InnerException?.Message}";
             return null;
         }
         catch (XmlException e)
         {
-            Log.Error($"Cannot read {sourceName}: {e.Message}");
+            error = e.Message;
             return null;
         }
     }

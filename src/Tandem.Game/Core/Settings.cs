@@ -1,0 +1,22 @@
+namespace Tandem.Game.Core;
+
+/// <summary>
+/// The player's settings as stored in "settings.xml". Field order is the file format. Music volume
+/// and control style are stored inverted; <see cref="Main"/>'s settings operations give their natural sense.
+/// Fields have no initial values on purpose: an element missing from the file reads as zero.
+/// </summary>
+public class Settings
+{
+    /// <summary>Sound effects, speech and scene sounds, 0..1.</summary>
+    public float volume;
+
+    /// <summary>One minus the music volume: 0 is full music, 1 silence.</summary>
+    public float musicVolume;
+
+    public bool subtitles;
+
+    /// <summary>0 is <see cref="UIInterfaceType.kiddy"/>, anything else <see cref="UIInterfaceType.oldschool"/>.</summary>
+    public int interfaceType;
+
+    public Lang language;
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Xml.Linq;
+using SkiaSharp;
+
+namespace Tandem.ContentGen.Tests.Templates;
+
+public sealed class GeneratedTemplateTests(GeneratedContent content) : IClassFixture<GeneratedContent>
+{
+    private const float PixelsPerUnit = 100f;
+
+    private IEnumerable<(string File, XElement Node)> Nodes => content.Files("*.tpl.xml")
+        .SelectMany(f => XElement.Load(f).Descendants("node").Select(n => (f, n)));
+
+    [Fact]
+    public void Templates_Should_OnlyReferToSpritesThatExist()
+    {
+        var sprites = GeneratedSheet.AllSprites(content);
+        var references = Nodes.SelectMany(x => x.Node.Elements("component"))
+            .Select(c => (string?)c.Attribute("Sprite"))
+            .OfType<string>()
+            .ToList();
+
+        Assert.NotEmpty(references);
+        Assert.All(references, r => Assert.True(sprites.ContainsKey(r), $"no sprite {r}"));
+    }
+
+    [Fact]
+    public void Colliders_Should_BeCounterClockwiseAndInsideTheirSprite()
+    {
+        var sprites = GeneratedSheet.AllSprites(content);
+        var colliders = 0;
+        foreach (var (file, node) in Nodes)
+        {
+            var collider = node.Elements("component").SingleOrDefault(c => (string?)c.Attribute("type") == "PolygonCollider2D");
+            if (collider is null)
+            {
+                continue;
+            }
+
+            colliders++;
+            var sprite = sprites[(string)node.Elements("component").Single(c => (string?)c.Attribute("type") == "SpriteRenderer").Attribute("Sprite")!];
+            var w = sprite.Rect.Width / PixelsPerUnit;
+            var h = sprite.Rect.Height / PixelsPerUnit;
+            var bounds = SKRect.Create(-sprite.PivotX * w, -sprite.PivotY * h, w, h);
+            bounds.Inflate(0.011f, 0.011f);
+
+            foreach (var item in collider.Element("Paths")!.Elements("item"))
+            {
+                var points = item.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Point).ToList();
+                Assert.True(points.Count >= 3, $"{node.Attribute("name")} in {file}: a path needs three points");
+                Assert.True(SignedArea(points) > 0, $"{node.Attribute("name")} in {file}: path is clockwise");
+                Assert.All(points, p => Assert.True(bounds.Contains(p), $"{node.Attribute("name")}: {p} is outside its sprite"));
+            }
+        }
+
+        Assert.True(colliders >= 3);
+    }
+
+    [Fact]
+    public void Props_Should_StandWithinThePaintedBackground()
+    {
+        var sprites = GeneratedSheet.AllSprites(content);
+        foreach (var location in content.Files("*.tpl.xml").Where(f => f.Contains("Locations", StringComparison.Ordinal)))
+        {
+            var root = XElement.Load(location).Element("node")!;
+            var backgroundSprite = sprites[SpriteOf(root.Elements("node").Single(n => (string?)n.Attribute("name") == "background"))!];
+            var halfWidth = backgroundSprite.Rect.Width / PixelsPerUnit / 2;
+            var halfHeight = backgroundSprite.Rect.Height / PixelsPerUnit / 2;
+
+            var things = root.Elements("node").Single(n => (string?)n.Attribute("name") == "Things").Elements("node").ToList();
+            Assert.NotEmpty(things);
+            foreach (var thing in things)
+            {
+                var sprite = sprites[SpriteOf(thing)!];
+                var x = Number(thing, "x");
+                var y = Number(thing, "y");
+                var left = x - sprite.PivotX * sprite.Rect.Width / PixelsPerUnit;
+                var bottom = y - sprite.PivotY * sprite.Rect.Height / PixelsPerUnit;
+                Assert.InRange(left, -halfWidth, halfWidth - sprite.Rect.Width / PixelsPerUnit);
+                Assert.InRange(bottom, -halfHeight, halfHeight - sprite.Rect.Height / PixelsPerUnit);
+            }
+        }
+    }
+
+    private static string? SpriteOf(XElement node) =>
+        (string?)node.Elements("component").FirstOrDefault(c => (string?)c.Attribute("type") == "SpriteRenderer")?.Attribute("Sprite");
+
+    private static float Number(XElement node, string attribute) =>
+        node.Attribute(attribute) is { } a ? float.Parse(a.Value, CultureInfo.InvariantCulture) : 0f;
+
+    private static SKPoint Point(string text)
+    {
+        var parts = text.Split(',');
+        return new SKPoint(float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    private static float SignedArea(IReadOnlyList<SKPoint> points)
+    {
+        var sum = 0f;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Count];
+            sum += a.X * b.Y - b.X * a.Y;
+        }
+
+        return sum / 2;
+    }
+}

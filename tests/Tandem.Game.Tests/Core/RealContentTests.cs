@@ -1,0 +1,26 @@
+using Tandem.Game.Core;
+using Tandem.Game.Tests.Support;
+using Tandem.Platform.Diagnostics;
+using Tandem.Platform.Rendering;
+
+namespace Tandem.Game.Tests.Core;
+
+public class RealContentTests
+{
+    [Fact]
+    public void RealContent_Should_StartAndLoadLocation01_WithoutErrors()
+    {
+        using var game = TestGame.OnRealContent();
+        var main = game.Start();
+
+        main.LoadLocation("Location01");
+        game.RunFrames(3);
+
+        Assert.Equal("Location01", Main.scene?.GetLocationName());
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level != LogLevel.Info);
+        var sprites = game.Engine.World.Find("Location01")!.GetComponentsInChildren<SpriteRenderer>();
+        Assert.True(sprites.Count >= 3);
+        Assert.All(sprites, s => Assert.NotNull(s.Sprite));
+        Assert.True(game.Backend.NullRenderer.QuadCount >= sprites.Count);
+    }
+}

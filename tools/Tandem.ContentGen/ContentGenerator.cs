@@ -1,0 +1,23 @@
+using Tandem.ContentGen.Locations;
+using Tandem.ContentGen.Output;
+using Tandem.ContentGen.Services;
+
+namespace Tandem.ContentGen;
+
+public static class ContentGenerator
+{
+    /// <summary>Every part the generator produces. New locations, characters, items and sounds join this list.</summary>
+    public static IReadOnlyList<IContentPart> Parts { get; } =
+    [
+        new ServiceTemplates(),
+        new Location01(),
+    ];
+
+    public static void Run(ContentWriter output)
+    {
+        foreach (var part in Parts)
+        {
+            part.Write(output);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+using Tandem.ContentGen;
+
+return CommandLine.Run(args, Console.Out, Console.Error);

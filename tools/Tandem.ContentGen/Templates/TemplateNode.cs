@@ -1,0 +1,36 @@
+namespace Tandem.ContentGen.Templates;
+
+/// <summary>A node of a template tree. Position is in world units; z is depth, larger is farther.</summary>
+public sealed class TemplateNode(string name)
+{
+    private readonly List<TemplateComponent> components = [];
+    private readonly List<TemplateNode> children = [];
+
+    public string Name { get; } = name;
+
+    public double X { get; init; }
+
+    public double Y { get; init; }
+
+    public double Z { get; init; }
+
+    public bool Active { get; init; } = true;
+
+    public IReadOnlyList<TemplateComponent> Components => components;
+
+    public IReadOnlyList<TemplateNode> Children => children;
+
+    /// <summary>Adds a component and returns it, so its fields can be set in a chain.</summary>
+    public TemplateComponent Add(string componentType)
+    {
+        var component = new TemplateComponent(componentType);
+        components.Add(component);
+        return component;
+    }
+
+    public TemplateNode Add(TemplateNode child)
+    {
+        children.Add(child);
+        return child;
+    }
+}

@@ -75,7 +75,7 @@ public partial class Main
         if (scenarioObject is not null)
         {
             scenario_ = scenarioObject;
-            scenarioObject.Reset();
+            scenarioObject.Initialize();
         }
 
         if (uiObject is not null)

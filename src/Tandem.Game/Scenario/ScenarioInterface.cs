@@ -1,12 +1,14 @@
 namespace Tandem.Game.Scenario;
 
+/// <summary>The interpreter as the scene, the dialogs, the console and the input see it.</summary>
 public interface ScenarioInterface
 {
-    /// <summary>Loads scenario text and starts it.</summary>
-    void Load(string text);
+    /// <summary>Replaces the running scenario with this text; true when it holds at least one command.</summary>
+    bool Load(string? text);
 
+    /// <summary>Ends the running scenario now, telling the scene and carrying out a pending change of location.</summary>
     void Unload();
 
-    /// <summary>A player's tap while a scenario runs.</summary>
-    void SkipCommand();
+    /// <summary>A press while a scenario runs; <paramref name="dblClick"/> when it came within 0.4 s of the previous one.</summary>
+    void SkipCommand(bool dblClick);
 }

@@ -45,11 +45,23 @@ public class UI : Component, UIInterface
     {
         ShownMenu = "intro";
         Log.Info("UI: intro screen");
+        ContinueWithoutMenus();
     }
 
     public virtual void ShowMainMenu()
     {
         ShownMenu = "main menu";
         Log.Info("UI: main menu");
+        ContinueWithoutMenus();
+    }
+
+    /// <summary>There are no menu screens yet, so a player who starts the game goes straight into it.</summary>
+    private static void ContinueWithoutMenus()
+    {
+        if (Core.Main.instance is { } main && Core.Main.scene is null)
+        {
+            Log.Info("UI: no menu screens yet; continuing the game");
+            main.ContinueGame();
+        }
     }
 }

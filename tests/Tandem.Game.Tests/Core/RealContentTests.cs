@@ -23,4 +23,14 @@ public class RealContentTests
         Assert.All(sprites, s => Assert.NotNull(s.Sprite));
         Assert.True(game.Backend.NullRenderer.QuadCount >= sprites.Count);
     }
+
+    [Fact]
+    public void Start_Should_GoIntoTheGame_While_ThereAreNoMenuScreens()
+    {
+        using var game = TestGame.OnRealContent();
+        game.Start();
+
+        Assert.Equal("Location01", Main.scene?.GetLocationName());
+        Assert.True(game.Log.Contains("UI: no menu screens yet; continuing the game"));
+    }
 }

@@ -1,0 +1,134 @@
+using System.Globalization;
+using Tandem.Game.Core;
+using Tandem.Platform.Diagnostics;
+
+namespace Tandem.Game.Scenario;
+
+public partial class Scenario
+{
+    public bool Load(string? text) => Load(text?.Split('\n'));
+
+    /// <summary>Replaces the running scenario with these lines; true when at least one command was loaded.</summary>
+    public bool Load(string[]? lines)
+    {
+        Unload();
+        sceneNameIdToLoad = 0;
+        saveOnLoadScene = false;
+        if (lines is null || lines.Length == 0)
+        {
+            return false;
+        }
+
+        var loaded = new Command[lines.Length];
+        var count = 0;
+
+        // Block comments are whole lines and do not nest; an unmatched "*/" drives the depth below
+        // zero, and a "/*" then only brings it back.
+        var depth = 0;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var remark = line.IndexOf("//", StringComparison.Ordinal);
+            if (remark >= 0)
+            {
+                line = line[..remark];
+            }
+
+            line = line.TrimEnd('\r').Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            if (line == "*/")
+            {
+                depth--;
+                continue;
+            }
+
+            if (depth > 0)
+            {
+                continue;
+            }
+
+            if (line == "/*")
+            {
+                depth++;
+                continue;
+            }
+
+            ReadCommand(line, i, ref loaded[count]);
+            count++;
+        }
+
+        if (count == 0)
+        {
+            return false;
+        }
+
+        commands = loaded;
+        numCommands = count;
+        Log.Info(LoadedLine);
+        return true;
+    }
+
+    private void ReadCommand(string line, int lineNumber, ref Command command)
+    {
+        string? rest = line;
+        string? keyword = null;
+        command.subject = ReadScenario(ref rest, ref keyword);
+        if (GetCommandDelegates(keyword!) is { } handlers)
+        {
+            command.executeCommand = handlers.executeCommand;
+            command.listenCommand = handlers.listenCommand;
+            command.completeCommand = handlers.completeCommand;
+            command.skipCommandDelegate = handlers.skipCommandDelegate;
+        }
+        else
+        {
+            // Kept without handlers, so it holds its place and does nothing when run.
+            Log.Error(string.Format(CultureInfo.InvariantCulture, BadCommandFormat, keyword));
+        }
+
+        string? word = null;
+        command.firstParameter = ReadScenario(ref rest, ref word);
+        command.secondParameter = ReadScenario(ref rest, ref word);
+        command.thirdParameter = ReadScenario(ref rest, ref word);
+        command.fourthParameter = ReadScenario(ref rest, ref word);
+        command.parameter5 = ReadScenario(ref rest, ref word);
+        command.parameter6 = ReadScenario(ref rest, ref word);
+        command.parameter7 = ReadScenario(ref rest, ref word);
+        command.parameter8 = ReadScenario(ref rest, ref word);
+        command.lineNumber = lineNumber;
+    }
+
+    /// <summary>
+    /// Takes the next blank-separated token off <paramref name="text"/> (null once the line is used up)
+    /// into <paramref name="subString"/>: its number when it is a 32-bit decimal integer, else its NameId.
+    /// With nothing left it gives 0 and leaves <paramref name="subString"/> as it was.
+    /// </summary>
+    public static int ReadScenario(ref string? text, ref string? subString)
+    {
+        if (text is null)
+        {
+            return 0;
+        }
+
+        var blank = text.IndexOf(' ', StringComparison.Ordinal);
+        if (blank < 0)
+        {
+            subString = text;
+            text = null;
+        }
+        else
+        {
+            subString = text[..blank];
+            text = text[(blank + 1)..].TrimStart();
+        }
+
+        subString = subString.Trim();
+        return int.TryParse(subString, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : NameId.Of(subString);
+    }
+}

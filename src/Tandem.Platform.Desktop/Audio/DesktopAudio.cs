@@ -1,0 +1,78 @@
+using Microsoft.Xna.Framework.Audio;
+using Tandem.Platform.Audio;
+using Tandem.Platform.Diagnostics;
+using Tandem.Platform.Timing;
+
+namespace Tandem.Platform.Desktop.Audio;
+
+/// <summary>
+/// Sound through the desktop library's device. When there is no device it says so once and hands
+/// out silent voices, which keep true lengths on the game clock, so nothing waits forever or skips.
+/// </summary>
+public sealed class DesktopAudio : IAudioBackend
+{
+    private static readonly object DecodeFailed = new();
+    private bool? hasDevice;
+
+    public bool HasDevice => hasDevice ??= Probe();
+
+    public IVoice CreateVoice(AudioClip clip, Clock clock)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!HasDevice || Decoded(clip) is not { } sound)
+        {
+            return new SilentVoice(clip, clock);
+        }
+
+        try
+        {
+            return new DesktopVoice(clip, sound, clock);
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InstancePlayLimitException or InvalidOperationException)
+        {
+            Log.Warning($"Sound {clip.Name} plays silently: {e.Message}");
+            return new SilentVoice(clip, clock);
+        }
+    }
+
+    private static PcmSound? Decoded(AudioClip clip)
+    {
+        if (clip.BackendData is PcmSound cached)
+        {
+            return cached;
+        }
+
+        if (clip.BackendData == DecodeFailed)
+        {
+            return null;
+        }
+
+        try
+        {
+            var sound = PcmDecoder.Decode(clip.FilePath);
+            clip.BackendData = sound;
+            return sound;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"Sound {clip.Name} ({clip.FilePath}) cannot be decoded and plays silently: {e.Message}");
+            clip.BackendData = DecodeFailed;
+            return null;
+        }
+    }
+
+    /// <summary>Opens the device with a tiny buffer; the library throws when there is none.</summary>
+    private static bool Probe()
+    {
+        try
+        {
+            using var probe = new DynamicSoundEffectInstance(22050, AudioChannels.Mono);
+            return true;
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        {
+            Log.Warning($"No sound device ({e.Message}); the game runs silent");
+            return false;
+        }
+    }
+}

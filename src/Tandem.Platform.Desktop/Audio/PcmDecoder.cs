@@ -1,0 +1,90 @@
+using System.Buffers.Binary;
+using Microsoft.Xna.Framework.Audio;
+using NVorbis;
+
+namespace Tandem.Platform.Desktop.Audio;
+
+/// <summary>Turns Ogg Vorbis and 16-bit WAV files into PCM the sound device takes.</summary>
+internal static class PcmDecoder
+{
+    public static PcmSound Decode(string filePath) =>
+        Path.GetExtension(filePath).ToLowerInvariant() switch
+        {
+            ".ogg" => DecodeOgg(filePath),
+            ".wav" => DecodeWav(File.ReadAllBytes(filePath)),
+            var ext => throw new InvalidDataException($"Unknown sound format {ext}"),
+        };
+
+    public static PcmSound DecodeOgg(string filePath)
+    {
+        using var reader = new VorbisReader(filePath);
+        var channels = ToChannels(reader.Channels);
+        var pcm = new MemoryStream();
+        var floats = new float[reader.SampleRate * reader.Channels / 4];
+        var bytes = new byte[floats.Length * 2];
+        int read;
+        while ((read = reader.ReadSamples(floats, 0, floats.Length)) > 0)
+        {
+            for (var i = 0; i < read; i++)
+            {
+                var s = (short)Math.Clamp((int)MathF.Round(floats[i] * short.MaxValue), short.MinValue, short.MaxValue);
+                BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(i * 2), s);
+            }
+
+            pcm.Write(bytes, 0, read * 2);
+        }
+
+        return new PcmSound(pcm.ToArray(), reader.SampleRate, channels);
+    }
+
+    /// <summary>Reads "fmt " and "data" chunks of a 16-bit PCM RIFF WAVE file.</summary>
+    public static PcmSound DecodeWav(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length < 12 || !bytes[..4].SequenceEqual("RIFF"u8) || !bytes.Slice(8, 4).SequenceEqual("WAVE"u8))
+        {
+            throw new InvalidDataException("Not a RIFF WAVE file");
+        }
+
+        int channels = 0, sampleRate = 0, bits = 0, format = 0;
+        var pos = 12;
+        while (pos + 8 <= bytes.Length)
+        {
+            var id = bytes.Slice(pos, 4);
+            var size = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(pos + 4, 4));
+            if (size < 0)
+            {
+                break;
+            }
+
+            if (id.SequenceEqual("fmt "u8) && pos + 24 <= bytes.Length)
+            {
+                format = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(pos + 8, 2));
+                channels = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(pos + 10, 2));
+                sampleRate = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(pos + 12, 4));
+                bits = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(pos + 22, 2));
+            }
+            else if (id.SequenceEqual("data"u8))
+            {
+                if (format != 1 || bits != 16 || sampleRate <= 0)
+                {
+                    throw new InvalidDataException($"Only 16-bit PCM WAVE is played (format {format}, {bits} bits)");
+                }
+
+                var available = Math.Min(size, bytes.Length - pos - 8);
+                available -= available % (2 * channels);
+                return new PcmSound(bytes.Slice(pos + 8, available).ToArray(), sampleRate, ToChannels(channels));
+            }
+
+            pos += 8 + size + (size & 1);
+        }
+
+        throw new InvalidDataException("WAVE file without data");
+    }
+
+    private static AudioChannels ToChannels(int count) => count switch
+    {
+        1 => AudioChannels.Mono,
+        2 => AudioChannels.Stereo,
+        _ => throw new InvalidDataException($"{count} channels; only mono and stereo are played"),
+    };
+}

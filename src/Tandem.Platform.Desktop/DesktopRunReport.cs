@@ -1,0 +1,15 @@
+namespace Tandem.Platform.Desktop;
+
+/// <summary>What one desktop run measured; performance is logged and reported, never asserted.</summary>
+public sealed record DesktopRunReport
+{
+    public int FramesDrawn { get; init; }
+
+    /// <summary>Seconds from process start to the first drawn frame; null when none was drawn.</summary>
+    public double? FirstFrameSeconds { get; init; }
+
+    public bool Offscreen { get; init; }
+
+    /// <summary>Bytes.</summary>
+    public long PeakWorkingSet { get; init; }
+}

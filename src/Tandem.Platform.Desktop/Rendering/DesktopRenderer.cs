@@ -1,0 +1,157 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Tandem.Platform.Rendering;
+using Color = Tandem.Platform.Rendering.Color;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Tandem.Platform.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame at the game's logical size. When a screenshot is wanted, or the back buffer has
+/// another size (a resized window, full screen, the off-screen buffer), the frame goes into a
+/// target of that size first and is then scaled onto the back buffer keeping the aspect, so a
+/// screenshot is exactly the frame shown. Otherwise it is drawn straight into the back buffer:
+/// the extra full-screen copy costs more CPU than the whole rest of a frame on a software renderer.
+/// </summary>
+public sealed class DesktopRenderer : IRenderBackend, IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly PrimitiveBatch primitives;
+    private readonly TextDrawer text;
+    private readonly SpriteBatch presenter;
+    private readonly RenderTarget2D frame;
+    private readonly DesktopTexture white;
+    private readonly bool keepFrame;
+    private bool direct;
+
+    /// <param name="keepFrame">Always draw through the frame target, so that <see cref="SaveFrame"/> has the last frame.</param>
+    public DesktopRenderer(GraphicsDevice device, int width, int height, string? fontPath = null, bool keepFrame = false)
+    {
+        this.device = device;
+        this.keepFrame = keepFrame;
+        frame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        primitives = new PrimitiveBatch(device);
+        primitives.SetScreen(width, height);
+        text = new TextDrawer(device, fontPath);
+        presenter = new SpriteBatch(device);
+        var whiteTexture = new Texture2D(device, 1, 1);
+        whiteTexture.SetData([Microsoft.Xna.Framework.Color.White]);
+        white = new DesktopTexture("white", whiteTexture);
+    }
+
+    public int ScreenWidth => frame.Width;
+
+    public int ScreenHeight => frame.Height;
+
+    public ITexture White => white;
+
+    public bool HasFont => text.HasFont;
+
+    /// <summary>Where the frame lands in the back buffer, in back-buffer pixels.</summary>
+    public Rectangle PresentRect =>
+        PresentLayout.Fit(frame.Width, frame.Height, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+
+    public ITexture LoadTexture(string path)
+    {
+        try
+        {
+            return new DesktopTexture(Path.GetFileName(path), Texture2D.FromFile(device, path, DefaultColorProcessors.PremultiplyAlpha));
+        }
+        catch (Exception e) when (e is not IOException and not UnauthorizedAccessException)
+        {
+            // The image decoder reports a broken file with plain exceptions; the content store logs data errors.
+            throw new InvalidDataException($"{path} is not a readable image: {e.Message}", e);
+        }
+    }
+
+    public ITexture CreateTexture(string name, int width, int height, byte[] rgba)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"Texture {name}: {rgba.Length} bytes do not make {width}×{height} RGBA pixels", nameof(rgba));
+        }
+
+        var texture = new Texture2D(device, width, height);
+        texture.SetData(Premultiply.Bytes(rgba));
+        return new DesktopTexture(name, texture);
+    }
+
+    public void BeginFrame(Color clear)
+    {
+        var pp = device.PresentationParameters;
+        direct = !keepFrame && pp.BackBufferWidth == frame.Width && pp.BackBufferHeight == frame.Height;
+        device.SetRenderTarget(direct ? null : frame);
+        device.Clear(new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B, 1f));
+    }
+
+    public void DrawQuad(ITexture texture, RectF uv, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color)
+    {
+        text.Flush();
+        primitives.AddQuad(Unwrap(texture), topLeft, topRight, bottomRight, bottomLeft, uv, Premultiply.ToDevice(color));
+    }
+
+    public void DrawMesh(ITexture texture, ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles, Color color)
+    {
+        text.Flush();
+        primitives.AddMesh(Unwrap(texture), vertices, uvs, triangles, Premultiply.ToDevice(color));
+    }
+
+    public void DrawText(string text, float size, Vector2 topLeft, Color color)
+    {
+        // Text goes through its own batch: whatever is queued below it must reach the target first.
+        primitives.Flush();
+        this.text.Draw(text, size, topLeft, Premultiply.ToDevice(color));
+    }
+
+    public Vector2 MeasureText(string text, float size) => this.text.Measure(text, size);
+
+    public void EndFrame()
+    {
+        primitives.Flush();
+        text.Flush();
+        if (direct)
+        {
+            return;
+        }
+
+        device.SetRenderTarget(null);
+        device.Clear(Microsoft.Xna.Framework.Color.Black);
+        var rect = PresentRect;
+        var sampler = rect.Width == frame.Width && rect.Height == frame.Height ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        presenter.Begin(SpriteSortMode.Immediate, BlendState.Opaque, sampler, DepthStencilState.None, RasterizerState.CullNone);
+        presenter.Draw(frame, rect, Microsoft.Xna.Framework.Color.White);
+        presenter.End();
+    }
+
+    /// <summary>Writes the last finished frame as a PNG at the logical size; needs the renderer made to keep frames.</summary>
+    public void SaveFrame(string path)
+    {
+        if (!keepFrame)
+        {
+            throw new InvalidOperationException("This renderer draws straight to the window and keeps no frame to save");
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        using var file = File.Create(path);
+        frame.SaveAsPng(file, frame.Width, frame.Height);
+    }
+
+    public void Dispose()
+    {
+        primitives.Dispose();
+        text.Dispose();
+        presenter.Dispose();
+        white.Dispose();
+        frame.Dispose();
+    }
+
+    private static Texture2D Unwrap(ITexture texture) => texture as DesktopTexture is { } d
+        ? d.Texture
+        : throw new ArgumentException($"Texture {texture?.Name} was not made by the desktop renderer", nameof(texture));
+}

@@ -1,0 +1,91 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using Tandem.Platform.Diagnostics;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Tandem.Platform.Desktop.Rendering;
+
+/// <summary>
+/// Text through a runtime-rasterised font, so every size and script the font covers works. With no
+/// font it draws nothing but still measures with a fixed advance, so layouts keep their shape.
+/// </summary>
+internal sealed class TextDrawer : IDisposable
+{
+    private const float FallbackAdvancePerSize = 0.5f;
+    private const float FallbackLineHeightPerSize = 1.2f;
+
+    private readonly FontSystem? fonts;
+    private readonly SpriteBatch spriteBatch;
+    private bool begun;
+
+    public TextDrawer(GraphicsDevice device, string? fontPath)
+    {
+        spriteBatch = new SpriteBatch(device);
+        var path = FontLocator.Find(fontPath);
+        if (path is null)
+        {
+            Log.Error($"No TrueType font found: text will not be drawn. Install DejaVu Sans (fonts-dejavu-core) or set {FontLocator.EnvironmentVariable} to a .ttf file");
+            return;
+        }
+
+        try
+        {
+            var system = new FontSystem();
+            system.AddFont(File.ReadAllBytes(path));
+            fonts = system;
+            Log.Info($"Font {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            Log.Error($"Font {path} cannot be read ({e.Message}): text will not be drawn");
+        }
+    }
+
+    public bool HasFont => fonts is not null;
+
+    public bool IsDrawing => begun;
+
+    public void Draw(string text, float size, Vector2 topLeft, Microsoft.Xna.Framework.Color premultiplied)
+    {
+        if (fonts is null || string.IsNullOrEmpty(text) || !(size > 0f))
+        {
+            return;
+        }
+
+        if (!begun)
+        {
+            spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+            begun = true;
+        }
+
+        spriteBatch.DrawString(fonts.GetFont(size), text, new Microsoft.Xna.Framework.Vector2(topLeft.X, topLeft.Y), premultiplied);
+    }
+
+    public Vector2 Measure(string text, float size)
+    {
+        if (fonts is null || !(size > 0f))
+        {
+            return new Vector2(text.Length * size * FallbackAdvancePerSize, size * FallbackLineHeightPerSize);
+        }
+
+        var font = fonts.GetFont(size);
+        var width = string.IsNullOrEmpty(text) ? 0f : font.MeasureString(text).X;
+        return new Vector2(width, font.LineHeight);
+    }
+
+    /// <summary>Sends the queued text, so that what is drawn next lands on top of it.</summary>
+    public void Flush()
+    {
+        if (begun)
+        {
+            spriteBatch.End();
+            begun = false;
+        }
+    }
+
+    public void Dispose()
+    {
+        fonts?.Dispose();
+        spriteBatch.Dispose();
+    }
+}

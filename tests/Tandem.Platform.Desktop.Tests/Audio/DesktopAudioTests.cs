@@ -1,0 +1,102 @@
+using Microsoft.Xna.Framework.Audio;
+using Tandem.Platform.Audio;
+using Tandem.Platform.Desktop.Audio;
+using Tandem.Platform.Desktop.Tests.Support;
+using Tandem.Platform.Diagnostics;
+using Tandem.Platform.Timing;
+
+namespace Tandem.Platform.Desktop.Tests.Audio;
+
+/// <summary>One class, so the sound device is only ever opened from one test at a time.</summary>
+public sealed class DesktopAudioTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public static TheoryData<int, int, int, AudioChannels> Shapes() => new()
+    {
+        { 22050, 1, 11025, AudioChannels.Mono },
+        { 44100, 2, 4410, AudioChannels.Stereo },
+        { 8000, 1, 1, AudioChannels.Mono },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void DecodeWav_Should_KeepEverySampleFrame_When_ThePcmIs16Bit(int rate, int channels, int frames, AudioChannels expected)
+    {
+        var path = folder.File("a.wav");
+        TestWav.Write(path, rate, channels, 16, frames);
+
+        var sound = PcmDecoder.Decode(path);
+
+        Assert.Equal((rate, expected, frames * channels * 2), (sound.SampleRate, sound.Channels, sound.Data.Length));
+        Assert.Equal(File.ReadAllBytes(path)[44..], sound.Data);
+    }
+
+    [Theory]
+    [InlineData(8, 1)]
+    [InlineData(16, 3)]
+    public void DecodeWav_Should_RefuseWithAReason_When_TheDeviceCannotPlayIt(int bits, int channels)
+    {
+        var path = folder.File("odd.wav");
+        TestWav.Write(path, 22050, channels, bits, 100);
+
+        var e = Assert.Throws<InvalidDataException>(() => PcmDecoder.Decode(path));
+
+        Assert.Contains(bits == 8 ? "16-bit" : "channels", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void OffsetOf_Should_StayOnWholeSampleFramesInsideTheData_When_SeekingAnywhere()
+    {
+        var sound = new PcmSound(new byte[4 * 1000], 1000, AudioChannels.Stereo);
+
+        Assert.Equal(0, sound.OffsetOf(-1f));
+        Assert.Equal(4 * 333, sound.OffsetOf(0.3333f));
+        Assert.Equal(4 * 1000, sound.OffsetOf(5f));
+    }
+
+    [Fact]
+    public void CreateVoice_Should_KeepTheClipsTrueLengthOnTheGameClock_When_DeviceOrNot()
+    {
+        var path = folder.File("half.wav");
+        TestWav.Write(path, 22050, 1, 16, 11025);
+        var clip = new AudioClip("half", path, ClipInfo.ReadLength(path));
+        var audio = new DesktopAudio();
+        var clock = new Clock();
+        clock.Advance(0f);
+
+        using var voice = audio.CreateVoice(clip, clock);
+        voice.Play();
+        clock.Advance(0.25f);
+        var midway = (voice.IsPlaying, voice.Position);
+        clock.Advance(0.6f);
+
+        Assert.True(midway.IsPlaying);
+        Assert.Equal(0.25f, midway.Position, 0.001f);
+        Assert.False(voice.IsPlaying);
+        Assert.Equal(0.5f, voice.Position, 0.001f);
+        Assert.Equal(audio.HasDevice, clip.BackendData is PcmSound);
+    }
+
+    [Fact]
+    public void CreateVoice_Should_LogOnceAndPlaySilently_When_TheFileIsBroken()
+    {
+        var path = folder.File("broken.wav");
+        File.WriteAllText(path, "not a sound");
+        var clip = new AudioClip("broken", path, 1f);
+        var audio = new DesktopAudio();
+        var clock = new Clock();
+        using var capture = Log.Capture();
+
+        using var first = audio.CreateVoice(clip, clock);
+        using var second = audio.CreateVoice(clip, clock);
+        first.Play();
+        clock.Advance(0.5f);
+
+        Assert.True(first.IsPlaying);
+        var expectedErrors = audio.HasDevice ? 1 : 0;
+        Assert.Equal(expectedErrors, capture.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("broken", StringComparison.Ordinal)));
+    }
+
+    public void Dispose() => folder.Dispose();
+}

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Tandem.Platform.Desktop.Tests.Support;
+
+namespace Tandem.Platform.Desktop.Tests.Rendering;
+
+[Collection(RenderCollection.Name)]
+public sealed class TextRenderTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    [Fact]
+    public void DrawText_Should_RasteriseCyrillicInDrawOrder_When_AQuadIsDrawnOverIt()
+    {
+        var run = HostRun.Start(folder, RenderCases.Text);
+
+        Assert.True(run.ExitCode == DesktopHost.ExitOk, run.Describe());
+        Assert.NotNull(run.Screenshot);
+        var measured = run.Log.Select(l => l.IndexOf(RenderCases.MeasuredPrefix, StringComparison.Ordinal) is var i and >= 0 ? l[(i + RenderCases.MeasuredPrefix.Length)..] : null)
+            .OfType<string>()
+            .Select(s => s.Split(' ').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray())
+            .Single();
+        var (width, lineHeight, standIn) = (measured[0], measured[1], measured[2]);
+
+        // Measured by the font itself, not by the stand-in advance used when no font is found.
+        Assert.NotEqual(standIn, width);
+        Assert.InRange(width, 100f, 400f);
+        var x0 = (int)RenderCases.LabelRect.X;
+        var y0 = (int)RenderCases.LabelRect.Y;
+        var half = (int)(width / 2);
+        var yellowLeft = Count(run.Screenshot, x0, y0, half, (int)lineHeight, p => p.R > 128 && p.G > 128 && p.B < 64);
+        var coveredNotWhite = Count(run.Screenshot, x0 + half, y0, (int)width - half, (int)lineHeight, p => p != (255, 255, 255));
+        var beyondNotBlack = Count(run.Screenshot, x0 + (int)width + 20, y0, 100, (int)lineHeight, p => p != (0, 0, 0));
+
+        Assert.True(yellowLeft > 100, $"only {yellowLeft} yellow text pixels in the left half of the label");
+        Assert.Equal(0, coveredNotWhite);
+        Assert.Equal(0, beyondNotBlack);
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private static int Count(Screenshot shot, int x, int y, int width, int height, Func<(int R, int G, int B), bool> match)
+    {
+        var count = 0;
+        for (var j = y; j < y + height; j++)
+        {
+            for (var i = x; i < x + width; i++)
+            {
+                count += match(shot.At(i, j)) ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Tandem.Platform.Desktop.Tests.Support;
+
+/// <summary>Runs a render case off-screen in a child process and keeps its exit code, log and screenshot.</summary>
+public sealed class HostRun
+{
+    public const string ScreenshotName = "shot.png";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private HostRun(int exitCode, IReadOnlyList<string> log, Screenshot? screenshot)
+    {
+        ExitCode = exitCode;
+        Log = log;
+        Screenshot = screenshot;
+    }
+
+    public int ExitCode { get; }
+
+    /// <summary>The child's log lines, as "[level] message".</summary>
+    public IReadOnlyList<string> Log { get; }
+
+    public Screenshot? Screenshot { get; }
+
+    public string Describe() => $"exit code {ExitCode}; log:\n{string.Join('\n', Log)}";
+
+    public static HostRun Start(TempFolder folder, string renderCase)
+    {
+        folder.Folder("content");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { typeof(HostRun).Assembly.Location, RenderCaseProgram.Verb, renderCase, folder.Path })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the render process did not start");
+        var stderr = process.StandardError.ReadToEndAsync();
+        var lines = new List<string>();
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            lines.Add(line);
+        }
+
+        // A guard against a hung device, not a measure of speed.
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        lines.AddRange(stderr.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var shot = Path.Combine(folder.Path, ScreenshotName);
+        return new HostRun(process.ExitCode, lines, File.Exists(shot) ? new Screenshot(shot) : null);
+    }
+}

@@ -1,0 +1,37 @@
+using Tandem.Platform.Diagnostics;
+
+namespace Tandem.Platform.Desktop.Tests.Support;
+
+/// <summary>
+/// The test assembly doubles as the child process of the render tests. The desktop library holds
+/// process-wide native state that a second game in the same process can trip over, so each host
+/// run gets a process of its own, as a real game does.
+/// </summary>
+public static class RenderCaseProgram
+{
+    public const string Verb = "render-case";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 3 || args[0] != Verb)
+        {
+            Console.Error.WriteLine($"usage: {Verb} CASE FOLDER");
+            return 2;
+        }
+
+        using var sink = new TextLogSink(Console.Out);
+        Log.AddSink(sink);
+        var folder = args[2];
+        var options = new DesktopOptions
+        {
+            Offscreen = true,
+            FixedStep = true,
+            FrameLimit = 3,
+            ScreenshotPath = Path.Combine(folder, HostRun.ScreenshotName),
+        };
+        return DesktopHost.Run(
+            options,
+            backend => new Engine(backend, new EngineOptions { ContentRoot = Path.Combine(folder, "content"), DataFolder = Path.Combine(folder, "data") }),
+            RenderCases.Get(args[1]));
+    }
+}

@@ -1,0 +1,87 @@
+using Tandem.Platform.Diagnostics;
+using Tandem.Platform.Rendering;
+using Tandem.Platform.Text;
+using Tandem.Platform.World;
+
+namespace Tandem.Platform.Desktop.Tests.Support;
+
+/// <summary>What each render test sets up once the engine has started, run inside the child process.</summary>
+public static class RenderCases
+{
+    public const string Sprites = "sprites";
+    public const string Text = "text";
+    public const string MeasuredPrefix = "TEXT: measured ";
+    public const string ClockPrefix = "CLOCK: ";
+
+    public static readonly RectF LabelRect = new(100, 100, 800, 200);
+
+    public static Action<Engine> Get(string name) => name switch
+    {
+        Sprites => engine =>
+        {
+            if (engine.Instantiate("Locations/Test") is null)
+            {
+                Log.Error("the test location did not load");
+            }
+
+            AddMesh(engine);
+            engine.World.CreateNode("clock").AddComponent<ClockProbe>();
+        },
+        Text => engine =>
+        {
+            engine.Camera.Background = Color.Black;
+            engine.World.CreateNode("probe").AddComponent<TextProbe>();
+        },
+        _ => throw new ArgumentException($"no render case {name}", nameof(name)),
+    };
+
+    /// <summary>
+    /// A one-unit square mesh at (0, −2), centred on pixel (640, 560), textured with a made 2×1
+    /// texture: opaque yellow on the left, white at half opacity on the right.
+    /// </summary>
+    private static void AddMesh(Engine engine)
+    {
+        var texture = engine.Renderer.CreateTexture("made", 2, 1, [255, 255, 0, 255, 255, 255, 255, 128]);
+        var node = engine.World.CreateNode("mesh");
+        node.Position = new System.Numerics.Vector3(0f, -2f, 0f);
+        var mesh = node.AddComponent<MeshRenderer>();
+        mesh.Texture = texture;
+        mesh.Mesh = new Mesh
+        {
+            Vertices = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)],
+            Uvs = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+    }
+
+    /// <summary>Logs the game time each drawn frame sees.</summary>
+    private sealed class ClockProbe : Component
+    {
+        protected override void OnGUI() => Log.Info(FormattableString.Invariant($"{ClockPrefix}{World.Clock.Time:0.0000}"));
+    }
+
+    /// <summary>Writes a Cyrillic word, then covers its right half with a white quad in the same pass.</summary>
+    private sealed class TextProbe : Component
+    {
+        public const string Word = "Привет";
+        public const int Size = 64;
+
+        private readonly GuiStyle style = new() { FontSize = Size, TextColor = new Color(1f, 1f, 0f) };
+        private bool reported;
+
+        protected override void OnGUI()
+        {
+            var gui = World.Engine.Gui;
+            var measured = gui.Backend.MeasureText(Word, Size);
+            if (!reported)
+            {
+                reported = true;
+                Log.Info(FormattableString.Invariant($"{MeasuredPrefix}{measured.X} {measured.Y} {Word.Length * Size * 0.5f}"));
+            }
+
+            gui.Label(LabelRect, Word, style);
+            var half = MathF.Floor(measured.X / 2);
+            gui.DrawTexture(new RectF(LabelRect.X + half, LabelRect.Y, measured.X - half, measured.Y), gui.Backend.White);
+        }
+    }
+}

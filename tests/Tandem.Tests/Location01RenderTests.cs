@@ -1,0 +1,106 @@
+using StbImageSharp;
+
+namespace Tandem.Tests;
+
+[Collection(RenderCollection.Name)]
+public sealed class Location01RenderTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tandem-render", Guid.NewGuid().ToString("N"));
+
+    public Location01RenderTests() => Directory.CreateDirectory(folder);
+
+    private static string ContentRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "Tandem.slnx")))
+                {
+                    return Path.Combine(dir.FullName, "content");
+                }
+            }
+
+            throw new DirectoryNotFoundException("No Tandem.slnx above the test folder");
+        }
+    }
+
+    private static ImageResult Read(string path) => ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+
+    private static (int R, int G, int B) At(ImageResult image, int x, int y)
+    {
+        var i = ((y * image.Width) + x) * 4;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    private static bool Near((int R, int G, int B) a, (int R, int G, int B) b, int tolerance) =>
+        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+
+    [Fact]
+    public void Screenshot_Should_ShowThePaintedRoom_WithItsProps()
+    {
+        var shot = Path.Combine(folder, "shot.png");
+        var run = GameProcess.Run("--content", ContentRoot, "--data", Path.Combine(folder, "data"), "--location", "Location01", "--frames", "30", "--fixed-step", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var image = Read(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        // The camera starts centred on the 2560-pixel room at 100 pixels per unit, so screen x
+        // is room x − 640 wherever no prop stands in front of the wall.
+        var page = Read(Path.Combine(ContentRoot, "Sprites", "Location01.png"));
+        var matching = 0;
+        (int X, int Y)[] wall = [(700, 20), (1000, 60), (60, 400), (1200, 700), (640, 500)];
+        foreach (var (x, y) in wall)
+        {
+            if (Near(At(image, x, y), At(page, x + 640, y), 4))
+            {
+                matching++;
+            }
+        }
+
+        Assert.True(matching >= 4, $"only {matching} of {wall.Length} background points match the painted room");
+
+        // The sleeping cat sits on the shelf at x = 3 units, y ≈ 0.9 .. 1.6: it must cover the wall there.
+        var catPoint = (X: 640 + 300, Y: 360 - 120);
+        Assert.False(Near(At(image, catPoint.X, catPoint.Y), At(page, catPoint.X + 640, catPoint.Y), 10), "the cat is not drawn over the wall");
+
+        var colours = new HashSet<int>();
+        for (var i = 0; i < image.Data.Length; i += 4 * 97)
+        {
+            colours.Add((image.Data[i] << 16) | (image.Data[i + 1] << 8) | image.Data[i + 2]);
+        }
+
+        Assert.True(colours.Count > 500, $"{colours.Count} colours: not a painted frame");
+    }
+
+    [Fact]
+    public void BadFlag_Should_PrintUsage_And_ExitWithTwo()
+    {
+        var run = GameProcess.Run("--frames", "ten");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--frames takes a positive whole number, not ten", run.Output, StringComparison.Ordinal);
+        Assert.Contains("usage: tandem", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void NameId_Should_PrintTheNumber()
+    {
+        var run = GameProcess.Run("nameid", "Location01");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("-1146577870", run.Output.Trim());
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -14,7 +14,7 @@ public partial class Scene
     /// Sets the location up once it is loaded: descriptions, object set-up, the characters at the
     /// exit they came through, the stored state, and the start scenario.
     /// </summary>
-    public void Initialize()
+    public virtual void Initialize()
     {
         var main = Main.instance;
 

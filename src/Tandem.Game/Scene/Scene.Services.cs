@@ -29,17 +29,5 @@ public partial class Scene
     protected static float SettingsGetVolume() => Main.instance?.SettingsGetVolume() ?? 1f;
 
     /// <summary>Loads the text into the interpreter; true when it held something to run.</summary>
-    private bool LoadScenario(string text)
-    {
-        var interpreter = Interpreter;
-        if (interpreter is null)
-        {
-            return false;
-        }
-
-        interpreter.Load(text);
-
-        // The interpreter does not yet report whether the text held a command; a blank text holds none.
-        return !string.IsNullOrWhiteSpace(text);
-    }
+    private bool LoadScenario(string text) => Interpreter?.Load(text) ?? false;
 }

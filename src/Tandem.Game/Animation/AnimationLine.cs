@@ -81,7 +81,9 @@ internal static class AnimationLine
             return [];
         }
 
-        Utils.AssignSprites([.. all], out var frames, group, first, count);
+        // A sheet may hold single pictures too; only names with a group part can belong to a group.
+        Sprite[] candidates = string.IsNullOrEmpty(group) ? [.. all] : [.. all.Where(s => s.Name.Contains('_', StringComparison.Ordinal))];
+        Utils.AssignSprites(candidates, out var frames, group, first, count);
         if (frames is null || frames.Length == 0)
         {
             Log.Error($"Object reference not set {path}/{group} the object {owner}");

@@ -17,7 +17,7 @@ public class AnimatedSceneObjectTests
 {
     private static readonly int Flicker = NameId.Of("flicker");
 
-    private static readonly string[] Frames = ["lamp_0", "lamp_1", "lamp_2", "lamp_3", "clock_0", "clock_1", "dial_0", "dial_1", "dial_2", "dial_3", "dial_4", "dial_5", "dial_6", "dial_7", "dial_8", "dial_9"];
+    private static readonly string[] Frames = ["background", "lamp_0", "lamp_1", "lamp_2", "lamp_3", "clock_0", "clock_1", "dial_0", "dial_1", "dial_2", "dial_3", "dial_4", "dial_5", "dial_6", "dial_7", "dial_8", "dial_9"];
 
     private static (TestGame Game, AnimatedSceneObject Prop) Room(string? start, params string[] lines)
     {
@@ -50,6 +50,7 @@ public class AnimatedSceneObjectTests
         Assert.Equal($"lamp_{expected}", Shown(prop));
         Assert.Equal(playing, prop.ListenAnimation());
         Assert.Equal(Flicker, prop.GetCurrentAnimation());
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("spriteName", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -94,4 +94,17 @@ public class SceneStatesTests
         Assert.False(Current.FindSceneObject(B)!.Node.ActiveSelf);
         Assert.True(main.StatesFindCompletelyStoredLocationState(Name));
     }
+
+    [Fact]
+    public void StatesGetAnimation_Should_SeeTheCurrentAnimation_OfAnAnimatedObjectHere()
+    {
+        using var game = Room();
+        var main = game.Main!;
+
+        main.StatesSetAnimation(null, A, Y, 0);
+
+        Assert.True(main.StatesGetAnimation(null, A, Y));
+        Assert.False(main.StatesGetAnimation(null, A, X));
+        Assert.False(main.StatesGetAnimation(null, B, 0));
+    }
 }

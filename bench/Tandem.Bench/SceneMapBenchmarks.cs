@@ -1,0 +1,122 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Tandem.Game.Navigation;
+using Tandem.Platform.Headless;
+using Tandem.Platform.Physics;
+using Tandem.Platform.Rendering;
+using Tandem.Platform.Timing;
+using Tandem.Platform.World;
+
+namespace Tandem.Bench;
+
+/// <summary>
+/// Path queries on a 160 × 90 walk grid over a 16 × 9 picture with an uneven floor outline and
+/// many props: corner to corner, around a long wall, into a walled-off pen, and onto a prop.
+/// Every query refills the grid from the colliders, three or four times.
+/// </summary>
+[ShortRunJob]
+[MemoryDiagnoser]
+public class SceneMapBenchmarks
+{
+    private const int Columns = 160;
+    private const int Rows = 90;
+
+    private readonly List<PolygonCollider2D> zones = [];
+    private SceneMap map = null!;
+
+    [Params(24, 96)]
+    public int Props { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var world = new GameWorld(new Clock());
+        var background = world.CreateNode("background");
+        background.AddComponent<SpriteRenderer>().Sprite =
+            new Sprite("background", new HeadlessTexture("background", 1600, 900), new RectF(0, 0, 1600, 900), new Vector2(0.5f, 0.5f), 100f);
+        background.AddComponent<PolygonCollider2D>().Paths = [Floor()];
+
+        // A wall down the middle with a gap near the top, and a closed pen on the right.
+        AddZone(world, "wall", new Vector2(0f, -1f), Box(-0.15f, -3.6f, 0.15f, 3.6f));
+        AddZone(world, "penLeft", new Vector2(4f, -2f), Box(-0.1f, -1.1f, 0.1f, 1.1f));
+        AddZone(world, "penRight", new Vector2(6f, -2f), Box(-0.1f, -1.1f, 0.1f, 1.1f));
+        AddZone(world, "penTop", new Vector2(5f, -1f), Box(-1.1f, -0.1f, 1.1f, 0.1f));
+        AddZone(world, "penBottom", new Vector2(5f, -3f), Box(-1.1f, -0.1f, 1.1f, 0.1f));
+        var random = new Random(5);
+        while (zones.Count < Props + 5)
+        {
+            var at = new Vector2((float)((random.NextDouble() * 14.4) - 7.2), (float)((random.NextDouble() * 7.6) - 3.8));
+            if (MathF.Abs(at.X) < 0.6f || (at.X > 3.4f && at.X < 6.6f && at.Y < -0.4f))
+            {
+                continue;
+            }
+
+            AddZone(world, $"prop{zones.Count}", at, Blob(random));
+        }
+
+        map = world.CreateNode("map").AddComponent<SceneMap>();
+        map.backgroundObject = background;
+        map.CountWidth = Columns;
+        map.CountHeight = Rows;
+        map.ZoneColliderSource = new Zones(zones);
+        map.Initialize();
+        CornerStart = Free(new PathPoint(1, 1));
+        CornerEnd = Free(new PathPoint(Columns - 2, Rows - 2));
+    }
+
+    private PathPoint CornerStart { get; set; } = null!;
+
+    private PathPoint CornerEnd { get; set; } = null!;
+
+    [Benchmark]
+    public void Fill() => map.DefinitionCollidersArray();
+
+    [Benchmark]
+    public int CornerToCorner() => map.Pathfinding(CornerStart, CornerEnd).Count;
+
+    [Benchmark]
+    public int AroundTheWall() => map.Pathfinding(Free(map.ConvertWorldPointsToGrid(new Vector2(-2f, -3f))), Free(map.ConvertWorldPointsToGrid(new Vector2(2f, -3f)))).Count;
+
+    [Benchmark]
+    public int IntoThePen() => map.Pathfinding(CornerStart, map.ConvertWorldPointsToGrid(new Vector2(5f, -2f))).Count;
+
+    [Benchmark]
+    public int OntoAProp() => map.Pathfinding(CornerStart, map.ConvertWorldPointsToGrid(zones[^1].Node.Position.AsVector2())).Count;
+
+    private static Vector2[] Box(float x0, float y0, float x1, float y1) => [new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1)];
+
+    /// <summary>A floor that leaves the picture's edges uneven: most corners of the grid are inside it.</summary>
+    private static Vector2[] Floor() =>
+    [
+        new(-7.9f, -4.45f), new(-2f, -4.4f), new(3f, -4.45f), new(7.95f, -4.4f), new(7.9f, 0f), new(7.95f, 4.45f),
+        new(4f, 4.4f), new(0f, 4.45f), new(-3f, 4.3f), new(-7.95f, 4.45f), new(-7.85f, 2f), new(-7.95f, -1f),
+    ];
+
+    private static Vector2[] Blob(Random random)
+    {
+        var points = random.Next(7, 13);
+        float rx = 0.15f + (float)(random.NextDouble() * 0.35), ry = 0.1f + (float)(random.NextDouble() * 0.25);
+        return Enumerable.Range(0, points)
+            .Select(i => new Vector2(rx * MathF.Cos(i * MathF.Tau / points), ry * MathF.Sin(i * MathF.Tau / points)) * (0.8f + (float)(random.NextDouble() * 0.4)))
+            .ToArray();
+    }
+
+    private void AddZone(GameWorld world, string name, Vector2 at, Vector2[] outline)
+    {
+        var node = world.CreateNode(name);
+        node.LocalPosition = new Vector3(at, 0f);
+        node.AddComponent<PolygonCollider2D>().Paths = [outline];
+        zones.Add(node.GetComponent<PolygonCollider2D>()!);
+    }
+
+    private PathPoint Free(PathPoint point)
+    {
+        map.ValidatePosition(point);
+        return point;
+    }
+
+    private sealed class Zones(List<PolygonCollider2D> list) : IZoneColliderSource
+    {
+        public IReadOnlyList<PolygonCollider2D> GetZoneColliders() => list;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Tandem.Platform.Physics;
+
+namespace Tandem.Game.Navigation;
+
+/// <summary>
+/// Fills a walk grid from colliders: a cell is free exactly when all four of its corners lie inside
+/// the walkable area and none lies inside a zone collider. A switched-off zone collider blocks
+/// nothing, so an object hidden by a script frees its cells at the next fill.
+/// </summary>
+public sealed class ColliderFill(PolygonCollider2D? area, IZoneColliderSource? zones) : IWalkGridFill
+{
+    // Neighbouring cells share corners, so each corner is tested once per fill rather than four times;
+    // the containment test depends on the point alone, so the cells come out the same.
+    private bool[] blockedCorners = [];
+
+    /// <summary>The walkable area. Without one no point is walkable.</summary>
+    public PolygonCollider2D? Area { get; set; } = area;
+
+    public IZoneColliderSource? Zones { get; set; } = zones;
+
+    public void Fill(WalkGrid grid)
+    {
+        ArgumentNullException.ThrowIfNull(grid);
+        int columns = grid.CountWidth + 1, rows = grid.CountHeight + 1;
+        if (blockedCorners.Length != columns * rows)
+        {
+            blockedCorners = new bool[columns * rows];
+        }
+        else
+        {
+            Array.Clear(blockedCorners);
+        }
+
+        var zoneList = Zones?.GetZoneColliders();
+        if (zoneList is not null)
+        {
+            for (var i = 0; i < zoneList.Count; i++)
+            {
+                var zone = zoneList[i];
+                if (zone is not null && zone.IsActiveAndEnabled && zone.PathCount > 0)
+                {
+                    MarkCorners(grid, zone, inside: true);
+                }
+            }
+        }
+
+        if (Area is null || Area.PathCount == 0)
+        {
+            Array.Fill(blockedCorners, true);
+        }
+        else
+        {
+            MarkCorners(grid, Area, inside: false);
+        }
+
+        for (var x = 0; x < grid.CountWidth; x++)
+        {
+            for (var y = 0; y < grid.CountHeight; y++)
+            {
+                var blocked = blockedCorners[(x * rows) + y] || blockedCorners[((x + 1) * rows) + y + 1]
+                    || blockedCorners[(x * rows) + y + 1] || blockedCorners[((x + 1) * rows) + y];
+                grid[x, y] = blocked ? (int)cell.FULL : (int)cell.EMPTY;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Blocks the corners that the collider contains (inside) or rejects (not inside). Corners away
+    /// from the collider's bounds are decided without asking it: no polygon contains a point outside
+    /// its bounds.
+    /// </summary>
+    private void MarkCorners(WalkGrid grid, PolygonCollider2D collider, bool inside)
+    {
+        var rows = grid.CountHeight + 1;
+        var bounds = collider.Bounds;
+        Matrix3x2.Invert(collider.Node.WorldMatrix, out var inverse);
+        var (i0, i1) = CornerRange(bounds.X, bounds.XMax, grid.BottomLeft.X, grid.SizeItemW, grid.CountWidth);
+        var (j0, j1) = CornerRange(bounds.Y, bounds.YMax, grid.BottomLeft.Y, grid.SizeItemH, grid.CountHeight);
+        if (!inside)
+        {
+            BlockOutside(rows, i0, i1, j0, j1);
+        }
+
+        for (var i = i0; i <= i1; i++)
+        {
+            for (var j = j0; j <= j1; j++)
+            {
+                var k = (i * rows) + j;
+                if (!blockedCorners[k] && OverlapPoint(collider, inverse, grid.ConvertGridToWorld(i, j)) == inside)
+                {
+                    blockedCorners[k] = true;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The collider's own point test (even-odd over all its paths, in its node's space) with the
+    /// inverse transform worked out once per fill instead of once per point. It does the same
+    /// arithmetic in the same order, so it gives the same answers; the fill's tests compare the two.
+    /// </summary>
+    private static bool OverlapPoint(PolygonCollider2D collider, in Matrix3x2 inverse, Vector2 world)
+    {
+        var local = Vector2.Transform(world, inverse) - collider.Offset;
+        var inside = false;
+        var paths = collider.Paths;
+        for (var p = 0; p < paths.Count; p++)
+        {
+            var path = paths[p];
+            for (int i = 0, j = path.Length - 1; i < path.Length; j = i++)
+            {
+                var a = path[i];
+                var b = path[j];
+                if ((a.Y > local.Y) != (b.Y > local.Y) && local.X < ((b.X - a.X) * (local.Y - a.Y) / (b.Y - a.Y)) + a.X)
+                {
+                    inside = !inside;
+                }
+            }
+        }
+
+        return inside;
+    }
+
+    /// <summary>The corners outside the index box are outside the walkable area.</summary>
+    private void BlockOutside(int rows, int i0, int i1, int j0, int j1)
+    {
+        for (var k = 0; k < blockedCorners.Length; k++)
+        {
+            var i = k / rows;
+            var j = k - (i * rows);
+            if (i < i0 || i > i1 || j < j0 || j > j1)
+            {
+                blockedCorners[k] = true;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The corner indices that may lie within [min, max], widened by one corner on each side so that
+    /// rounding in either direction cannot drop a corner on the edge. Empty (lo > hi) when none can.
+    /// </summary>
+    private static (int Lo, int Hi) CornerRange(float min, float max, float origin, float size, int count)
+    {
+        if (!(size > 0f) || !float.IsFinite(min) || !float.IsFinite(max))
+        {
+            return (0, count);
+        }
+
+        var lo = Math.Floor((min - origin) / (double)size) - 1;
+        var hi = Math.Ceiling((max - origin) / (double)size) + 1;
+        return ((int)Math.Clamp(lo, 0, count + 1), (int)Math.Clamp(hi, -1, count));
+    }
+}

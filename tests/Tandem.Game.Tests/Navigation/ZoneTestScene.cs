@@ -1,0 +1,17 @@
+using Tandem.Game.Navigation;
+using Tandem.Platform.Physics;
+
+namespace Tandem.Game.Tests.Navigation;
+
+/// <summary>A location that hands out the outlines of everything under "Things" and starts its walk grid.</summary>
+public sealed class ZoneTestScene : Scene.Scene, IZoneColliderSource
+{
+    public override void Initialize()
+    {
+        base.Initialize();
+        Node.GetComponentInChildren<SceneMap>()?.Initialize();
+    }
+
+    public IReadOnlyList<PolygonCollider2D> GetZoneColliders() =>
+        Node.FindChild("Things")?.GetComponentsInChildren<PolygonCollider2D>(includeInactive: true) ?? [];
+}

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tandem.Game.Core;
 using Tandem.Game.Navigation;
 using Tandem.Platform.Audio;
+using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
 using Tandem.Platform.World;
 using DelineationReader = Tandem.Game.Scene.Delineation.Delineation;
@@ -10,6 +11,8 @@ namespace Tandem.Game.Scene;
 
 public partial class Scene
 {
+    public const string NoWalkGrid = "Object reference not set MapLocation the object Location";
+
     /// <summary>
     /// Sets the location up once it is loaded: descriptions, object set-up, the characters at the
     /// exit they came through, the stored state, and the start scenario.
@@ -18,9 +21,20 @@ public partial class Scene
     {
         var main = Main.instance;
 
-        // The characters and the perspective marks of the world.
+        // The characters, the perspective marks and the walk grid.
         playerObjects = [.. World.FindComponents<ControllerObject>()];
         zoomObjects = [.. World.FindComponents<SceneZoom>()];
+        mapLocation = Node.GetComponentInChildren<SceneMap>() ?? World.FindComponent<SceneMap>();
+        if (mapLocation is not null)
+        {
+            mapLocation.Initialize();
+        }
+        else if (playerObjects.Length > 0)
+        {
+            // Only characters walk; a room without any needs no grid. With characters the room
+            // still starts, and they stand where they are put.
+            Log.Error(NoWalkGrid);
+        }
 
         // The descriptions: the shared list first, then the location's own.
         var description = new DelineationReader();

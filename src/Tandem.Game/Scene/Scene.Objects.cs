@@ -1,4 +1,5 @@
 using Tandem.Game.Core;
+using Tandem.Game.Navigation;
 using Tandem.Platform.Physics;
 using Tandem.Platform.World;
 
@@ -62,6 +63,8 @@ public partial class Scene
 
         return found?.ToArray();
     }
+
+    IReadOnlyList<PolygonCollider2D> IZoneColliderSource.GetZoneColliders() => GetZoneColliders();
 
     /// <summary>The zone shapes that block walking, of those objects whose shape is switched on.</summary>
     public List<PolygonCollider2D> GetZoneColliders()

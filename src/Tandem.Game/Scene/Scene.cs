@@ -11,7 +11,7 @@ namespace Tandem.Game.Scene;
 /// It finds its objects under "Things", binds their scenarios from the scene descriptions,
 /// places the characters, plays the start scenario, and then runs the objects every frame.
 /// </summary>
-public partial class Scene : Component, SceneInterface
+public partial class Scene : Component, SceneInterface, IZoneColliderSource
 {
     public const string ThingsNode = "Things";
     public const string SortedNode = "SORTED";
@@ -38,6 +38,9 @@ public partial class Scene : Component, SceneInterface
     public string? DefaultScenario;
 
     public List<string>? ScenarioStart;
+
+    /// <summary>The walk grid.</summary>
+    public SceneMap? mapLocation;
 
     public SceneZoom[] zoomObjects = [];
 
@@ -70,6 +73,11 @@ public partial class Scene : Component, SceneInterface
     public MapPart GetCurrentMap() => currentMap;
 
     public SceneZoom[] ZoomObjects => zoomObjects;
+
+    public SceneMap? MapLocation => mapLocation;
+
+    /// <summary>Half the width of the walk grid's background; 0 without a grid.</summary>
+    public float GetWidthBackground() => mapLocation?.widthBackground ?? 0f;
 
     public Status GetStatus() => statusScene;
 

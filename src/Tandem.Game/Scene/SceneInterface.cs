@@ -88,6 +88,10 @@ public interface SceneInterface
     /// <summary>Applies records of four values per object; visibility -1 and animation 0 leave those alone.</summary>
     void Import(List<int> list);
 
+    float GetWidthBackground();
+
+    Navigation.SceneMap? MapLocation { get; }
+
     SceneZoom[] ZoomObjects { get; }
 
     void ApplyInterface();

@@ -219,6 +219,7 @@ public class SceneInitializeTests
         fence.Enabled = false;
 
         Assert.Equal([table], Current.GetZoneColliders());
+        Assert.Equal([table], ((Tandem.Game.Navigation.IZoneColliderSource)Main.scene!).GetZoneColliders());
         Assert.Equal(2, Current.zoneColliderObjects.Count);
     }
 
@@ -240,5 +241,18 @@ public class SceneInitializeTests
         Assert.Equal(1, tovik.stops);
         Assert.Equal(0f, time);
         Assert.True(game.Log.Contains(LogLevel.Info, $"Controller not found id {NameId.Of("nobody")}"));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Initialize_Should_ReportAMissingWalkGrid_OnlyWhenCharactersNeedOne(bool withCharacter, bool reported)
+    {
+        using var game = Load(withCharacter ? Character("tovik") + Thing("lamp") : Thing("lamp"));
+
+        Assert.Equal(reported, game.Log.Contains(LogLevel.Error, SceneType.NoWalkGrid));
+        Assert.Null(Current.MapLocation);
+        Assert.Equal(0f, Current.GetWidthBackground());
+        Assert.True(Current.Initialized);
     }
 }

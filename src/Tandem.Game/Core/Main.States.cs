@@ -386,11 +386,9 @@ public partial class Main
         return at >= 0 && objects![at + 2] == animationId;
     }
 
-    /// <summary>
-    /// Whether a current object plays an animation. Only animated objects have a current animation,
-    /// and the location has none of them yet, so no object plays one.
-    /// </summary>
-    private static bool PlaysAnimation(SceneObject sceneObject, int animationId) => false;
+    /// <summary>Whether a current object plays an animation; only animated objects have a current one.</summary>
+    private static bool PlaysAnimation(SceneObject sceneObject, int animationId) =>
+        sceneObject is Animation.BaseAnimatedSceneObject animated && animated.GetCurrentAnimation() == animationId;
 
     private List<int> StoredObjects(string locationName)
     {

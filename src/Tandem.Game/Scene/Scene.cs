@@ -1,51 +1,103 @@
+using System.Numerics;
+using System.Xml;
+using Tandem.Game.Navigation;
+using Tandem.Platform.Audio;
 using Tandem.Platform.World;
 
 namespace Tandem.Game.Scene;
 
-/// <summary>A location: the root component of a location template.</summary>
-public class Scene : Component, SceneInterface
+/// <summary>
+/// A location: the component on the root node of a location template, named after the location.
+/// It finds its objects under "Things", binds their scenarios from the scene descriptions,
+/// places the characters, plays the start scenario, and then runs the objects every frame.
+/// </summary>
+public partial class Scene : Component, SceneInterface, IZoneColliderSource
 {
-    /// <summary>Whether the camera follows the lead character across a wide background.</summary>
-    public bool FloatingCamera { get; set; }
+    public const string ThingsNode = "Things";
+    public const string SortedNode = "SORTED";
+    public const string TransitionPrefix = "TRANSITION_";
+    public const string LocationPrefix = "Location";
+    public const string AllLocations = "AllLocations";
+    public const string Lead = "tovik";
+    public const string Second = "gremo";
+    public const string OtherLead = "zuta";
+    public const string IdleAnimation = "L_F";
 
+    public MapPart currentMap;
+
+    public Status statusScene = Status.UNLOCK;
+
+    public bool FloatingCamera;
+
+    public AudioClip? SoundEffects;
+
+    public AudioClip? Music;
+
+    public AudioClip[]? ScenarioClips;
+
+    public string? DefaultScenario;
+
+    public List<string>? ScenarioStart;
+
+    /// <summary>The walk grid.</summary>
+    public SceneMap? mapLocation;
+
+    public SceneZoom[] zoomObjects = [];
+
+    public ControllerObject[] playerObjects = [];
+
+    public ControllerObject? activeController;
+
+    public string? activeControllerName;
+
+    public List<SortSet> sortSets = [];
+
+    public List<SceneObject> zoneColliderObjects = [];
+
+    /// <summary>The dialog trees as the description gives them, for the dialogs to read.</summary>
+    public XmlElement? DialogItems;
+
+    public Vector3 oldPosition;
+
+    /// <summary>Whether <see cref="Initialize"/> has run.</summary>
     public bool Initialized { get; private set; }
-
-    /// <summary>Sets the location up after loading: stored state, characters, start scenario.</summary>
-    public virtual void Initialize() => Initialized = true;
-
-    public virtual void OnEndScenario()
-    {
-    }
-
-    public virtual bool IsPlayScenario() => false;
 
     public string GetLocationName() => Node.Name;
 
-    /// <summary>Finds nothing until the location enumerates its objects.</summary>
-    public virtual SceneObject? FindSceneObject(int objectId) => null;
+    public AudioClip? GetSoundEffect() => SoundEffects;
+
+    public AudioClip? GetMusic() => Music;
 
     public bool IsFloatingCamera() => FloatingCamera;
 
-    /// <summary>Until objects carry their own state, a location has nothing of its own to store.</summary>
-    public virtual void Export(List<int> sceneObjects)
-    {
-    }
+    public MapPart GetCurrentMap() => currentMap;
 
-    public virtual void Import(List<int> sceneObjects)
-    {
-    }
+    public SceneZoom[] ZoomObjects => zoomObjects;
 
-    /// <summary>Nothing in a location depends on the control style until its exit markers exist.</summary>
-    public virtual void ApplyInterface()
-    {
-    }
+    public SceneMap? MapLocation => mapLocation;
 
-    /// <summary>A location has no sounds of its own until its objects carry them.</summary>
-    public virtual void ApplyVolume()
-    {
-    }
+    /// <summary>Half the width of the walk grid's background; 0 without a grid.</summary>
+    public float GetWidthBackground() => mapLocation?.widthBackground ?? 0f;
 
-    public virtual void StopAllConstrollers()
+    public Status GetStatus() => statusScene;
+
+    public virtual bool IsPlayScenario() => statusScene == Status.RUN_SCENARIO;
+
+    public AudioClip? FindScenarioClip(int id)
     {
+        if (ScenarioClips is null)
+        {
+            return null;
+        }
+
+        foreach (var clip in ScenarioClips)
+        {
+            if (clip is not null && Core.NameId.Of(clip.Name) == id)
+            {
+                return clip;
+            }
+        }
+
+        return null;
     }
 }

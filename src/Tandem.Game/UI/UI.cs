@@ -11,6 +11,8 @@ public class UI : Component, UIInterface
 
     public string? ShownMenu { get; private set; }
 
+    public bool CursorShown { get; private set; } = true;
+
     public virtual void Initialize()
     {
     }
@@ -30,6 +32,12 @@ public class UI : Component, UIInterface
     }
 
     public virtual void ApplyInterface()
+    {
+    }
+
+    public virtual void SetShowCursor(bool show) => CursorShown = show;
+
+    public virtual void ValidateAction()
     {
     }
 

@@ -17,6 +17,12 @@ public interface UIInterface
 
     void ApplyInterface();
 
+    /// <summary>Shows or hides the pointer; the location hides it while a scenario plays.</summary>
+    void SetShowCursor(bool show);
+
+    /// <summary>Checks that the current action is still possible with the character under control.</summary>
+    void ValidateAction();
+
     void ShowIntroMenu();
 
     void ShowMainMenu();

@@ -1,10 +1,11 @@
 using Tandem.Game.Navigation;
 using Tandem.Platform.Physics;
+using SceneType = Tandem.Game.Scene.Scene;
 
 namespace Tandem.Game.Tests.Navigation;
 
 /// <summary>A location that hands out the outlines of everything under "Things" and starts its walk grid.</summary>
-public sealed class ZoneTestScene : Scene.Scene, IZoneColliderSource
+public sealed class ZoneTestScene : SceneType, IZoneColliderSource
 {
     public override void Initialize()
     {
@@ -12,6 +13,6 @@ public sealed class ZoneTestScene : Scene.Scene, IZoneColliderSource
         Node.GetComponentInChildren<SceneMap>()?.Initialize();
     }
 
-    public IReadOnlyList<PolygonCollider2D> GetZoneColliders() =>
+    public new IReadOnlyList<PolygonCollider2D> GetZoneColliders() =>
         Node.FindChild("Things")?.GetComponentsInChildren<PolygonCollider2D>(includeInactive: true) ?? [];
 }

@@ -1,0 +1,118 @@
+using Tandem.Platform.Rendering;
+using SpriteRendererType = Tandem.Platform.Rendering.SpriteRenderer;
+
+namespace Tandem.Game.Animation;
+
+/// <summary>
+/// An animated object whose frames are sprites shown by its sprite renderer. Content writes its
+/// animations as lines of the <see cref="Animations"/> list, one animation a line.
+/// </summary>
+public class AnimatedSceneObject : BaseAnimatedSceneObject
+{
+    /// <summary>The animations; content fills it through <see cref="Animations"/>, code may add to it.</summary>
+    public readonly List<SpriteAnimation> animations = [];
+
+    /// <summary>Content: one line per animation, "name=… frameRate=… loop=… skip=… sprites=… group=… first=… count=… audioClip=…".</summary>
+    public List<string>? Animations;
+
+    private SpriteAnimation? _currentAnimation;
+
+    /// <summary>The frame now on the renderer; -1 when none.</summary>
+    public int animatedFrameIndex = -1;
+
+    private bool contentRead;
+
+    /// <summary>An animation whose frames are sprites, in order.</summary>
+    public class SpriteAnimation : Animation
+    {
+        public Sprite[] sprites = [];
+    }
+
+    public override IEnumerator<Animation> GetEnumerator()
+    {
+        ReadContentAnimations();
+        foreach (var animation in animations)
+        {
+            yield return animation;
+        }
+    }
+
+    public override Animation? currentAnimation
+    {
+        get => _currentAnimation;
+        set => _currentAnimation = value as SpriteAnimation;
+    }
+
+    public override int GetNumFrames() => _currentAnimation?.sprites.Length ?? 0;
+
+    /// <summary>Puts the frame on the renderer, touching it only when the frame changes.</summary>
+    public override void ApplyFrame(int frameIndex)
+    {
+        if (frameIndex == animatedFrameIndex)
+        {
+            return;
+        }
+
+        animatedFrameIndex = frameIndex;
+        var sprites = _currentAnimation?.sprites;
+        var sprite = sprites is not null && frameIndex >= 0 && frameIndex < sprites.Length ? sprites[frameIndex] : null;
+        if (sprite is not null)
+        {
+            SpriteRenderer(createIfNotExists: true)!.Sprite = sprite;
+        }
+    }
+
+    public override void InvalidateAnimation()
+    {
+        animatedFrameIndex = -1;
+        base.InvalidateAnimation();
+    }
+
+    public override void SceneObjectInitialize()
+    {
+        ReadContentAnimations();
+        base.SceneObjectInitialize();
+    }
+
+    /// <summary>The object's sprite renderer, added when asked for and missing.</summary>
+    public SpriteRendererType? SpriteRenderer(bool createIfNotExists)
+    {
+        var renderer = Node.GetComponent<SpriteRendererType>();
+        if (renderer is null && createIfNotExists)
+        {
+            renderer = Node.AddComponent<SpriteRendererType>();
+        }
+
+        return renderer;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ReadContentAnimations();
+    }
+
+    /// <summary>Once, before anything looks at the animations: an object may be hidden and never wake before the location restores it.</summary>
+    private void ReadContentAnimations()
+    {
+        if (contentRead || Node is null)
+        {
+            return;
+        }
+
+        contentRead = true;
+        if (Animations is null)
+        {
+            return;
+        }
+
+        var content = World.Engine?.Content;
+        foreach (var line in Animations)
+        {
+            if (AnimationLine.Parse(line, content, Name) is { } animation)
+            {
+                animations.Add(animation);
+            }
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using System.Xml;
+using Tandem.Platform;
+using Tandem.Platform.Data;
+using Tandem.Platform.Diagnostics;
+
+namespace Tandem.Game.Scene.Delineation;
+
+/// <summary>
+/// Reads scene descriptions and fills action sets from them. A short-lived reader: the lists it
+/// hands out stay shared with the action sets that receive them.
+/// </summary>
+public class Delineation
+{
+    public const string Folder = "XMLScenes/";
+    public const string DefaultEntry = "default";
+
+    /// <summary>The location form, absent until loaded.</summary>
+    public DelineationObjects? objects;
+
+    /// <summary>The list form, absent until loaded.</summary>
+    public List<DelineationObject>? objectsInList;
+
+    /// <summary>Reads a location description; false, with the reason logged, when there is none or it is broken.</summary>
+    public bool Load(string path, string? owner = null)
+    {
+        objects = Read<DelineationObjects>(path, owner);
+        return objects is not null;
+    }
+
+    /// <summary>Reads a list description; false, with the reason logged, when there is none or it is broken.</summary>
+    public bool LoadList(string path, string? owner = null)
+    {
+        objectsInList = Read<List<DelineationObject>>(path, owner);
+        return objectsInList is not null;
+    }
+
+    /// <summary>The entry for a node name: the location's own first, then the shared list.</summary>
+    public DelineationObject? GetActions(string? nameObject)
+    {
+        if (objects?.objects?.Find(o => o.StandsFor(nameObject)) is { } own)
+        {
+            return own;
+        }
+
+        return objectsInList?.Find(o => o.StandsFor(nameObject));
+    }
+
+    public List<string>? GetListStartScenarios() => objects?.StartScenario;
+
+    public XmlElement? GetDialogs() => objects?.DialogItems;
+
+    public string? GetDefaultScenario() => objects?.DefaultScenario;
+
+    public string? GetEndScenario() => objects?.EndScenario;
+
+    public static bool IsDefault(List<string>? list) => list is { Count: > 0 } && list[0].Trim() == DefaultEntry;
+
+    /// <summary>A list that says "default" stands for the shared entry's list of the same action; only use, take and give have one.</summary>
+    public List<string>? SetDefault(List<string>? list, string directory)
+    {
+        if (!IsDefault(list))
+        {
+            return list;
+        }
+
+        var shared = GetActions(DefaultEntry);
+        if (shared is null)
+        {
+            return [];
+        }
+
+        return directory switch
+        {
+            "toUse" => shared.toUse,
+            "toTake" => shared.toTake,
+            "toGive" => shared.toGive,
+            _ => [],
+        };
+    }
+
+    /// <summary>Fills an action set from the entry of that name; the rotation counters and toZark are left alone.</summary>
+    public void SetDefault(SceneObjectActions actions, string? name)
+    {
+        var entry = GetActions(name);
+        if (entry is null)
+        {
+            return;
+        }
+
+        actions.toGive.strings = SetDefault(entry.toGive, "toGive");
+        actions.toSpeak.strings = SetDefault(entry.toSpeak, "toSpeak");
+        actions.toTake.strings = SetDefault(entry.toTake, "toTake");
+        actions.toUse.strings = SetDefault(entry.toUse, "toUse");
+        actions.toWalk.strings = SetDefault(entry.toWalk, "toWalk");
+        actions.toWatch.strings = SetDefault(entry.toWatch, "toWatch");
+        actions.defaultScenarios.strings = SetDefault(entry.defaultScenarios, "defaultScenarios");
+        actions.toObjectString = entry.toObjects;
+    }
+
+    private static T? Read<T>(string path, string? owner)
+        where T : class
+    {
+        var asset = Folder + path;
+        var text = Engine.Current?.Content.LoadText(asset);
+        if (text is null)
+        {
+            Log.Error($"Object reference not set {asset} the object {owner ?? nameof(Delineation)}");
+            return null;
+        }
+
+        return XmlRecords.Read<T>(text, asset);
+    }
+}

@@ -1,0 +1,126 @@
+using Tandem.Game.Core;
+using Tandem.Game.Navigation;
+using Tandem.Platform.Physics;
+using Tandem.Platform.World;
+
+namespace Tandem.Game.Scene;
+
+public partial class Scene
+{
+    /// <summary>
+    /// The location's objects: the children of "Things" in order, each "SORTED" child replaced by
+    /// its own children. Deeper nodes are not objects. Empty without an active "Things".
+    /// </summary>
+    public IEnumerator<Node> GetEnumerator()
+    {
+        var things = FindThings();
+        if (things is null)
+        {
+            yield break;
+        }
+
+        // A snapshot, so a script that moves nodes while someone enumerates cannot break the walk.
+        foreach (var node in Collect(things, []))
+        {
+            yield return node;
+        }
+    }
+
+    /// <summary>The enumeration into a list the caller reuses, so the frame allocates nothing.</summary>
+    internal List<Node> CollectObjects(List<Node> into)
+    {
+        into.Clear();
+        var things = FindThings();
+        return things is null ? into : Collect(things, into);
+    }
+
+    public virtual SceneObject? FindSceneObject(int objectId)
+    {
+        using var e = GetEnumerator();
+        while (e.MoveNext())
+        {
+            if (e.Current.GetComponent<SceneObject>() is { } found && NameId.Of(e.Current.Name) == objectId)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every object of that name in enumeration order; none rather than an empty array.</summary>
+    public SceneObject[]? FindSceneObjects(int objectId)
+    {
+        List<SceneObject>? found = null;
+        using var e = GetEnumerator();
+        while (e.MoveNext())
+        {
+            if (e.Current.GetComponent<SceneObject>() is { } match && NameId.Of(e.Current.Name) == objectId)
+            {
+                (found ??= []).Add(match);
+            }
+        }
+
+        return found?.ToArray();
+    }
+
+    IReadOnlyList<PolygonCollider2D> IZoneColliderSource.GetZoneColliders() => GetZoneColliders();
+
+    /// <summary>The zone shapes that block walking, of those objects whose shape is switched on.</summary>
+    public List<PolygonCollider2D> GetZoneColliders()
+    {
+        var result = new List<PolygonCollider2D>();
+        foreach (var sceneObject in zoneColliderObjects)
+        {
+            if (sceneObject.zoneCollider is { Enabled: true } collider)
+            {
+                result.Add(collider);
+            }
+        }
+
+        return result;
+    }
+
+    private static List<Node> Collect(Node things, List<Node> into)
+    {
+        foreach (var child in things.Children)
+        {
+            if (child.Name == SortedNode)
+            {
+                into.AddRange(child.Children);
+            }
+            else
+            {
+                into.Add(child);
+            }
+        }
+
+        return into;
+    }
+
+    /// <summary>The first active "Things" of this location, depth first.</summary>
+    private Node? FindThings() => FindActive(Node, ThingsNode);
+
+    private static Node? FindActive(Node node, string name)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (child.Name == name)
+            {
+                return child;
+            }
+
+            if (FindActive(child, name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+
+        return null;
+    }
+}

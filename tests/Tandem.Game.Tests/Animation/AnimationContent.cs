@@ -1,0 +1,55 @@
+using System.Buffers.Binary;
+
+namespace Tandem.Game.Tests.Animation;
+
+/// <summary>Sprite sheets for animation tests: the sheet file and the head of its PNG, which is all the headless backend reads.</summary>
+public static class AnimationContent
+{
+    public static (string Path, string Text) Sheet(string path, params string[] names) =>
+        ($"{path}.sheet.xml", $"<sheet texture=\"{Path.GetFileName(path)}.png\">"
+            + string.Concat(names.Select((n, i) => $"<sprite name=\"{n}\" x=\"{i * 10}\" y=\"0\" width=\"10\" height=\"10\" pivotX=\"0.5\" pivotY=\"0\" />"))
+            + "</sheet>");
+
+    public static void WritePng(string contentRoot, string path)
+    {
+        var bytes = new byte[24];
+        byte[] signature = [137, 80, 78, 71, 13, 10, 26, 10];
+        signature.CopyTo(bytes, 0);
+        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(8), 13);
+        "IHDR"u8.CopyTo(bytes.AsSpan(12));
+        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), 1000);
+        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), 10);
+        var file = Path.Combine(contentRoot, path + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+    }
+
+    /// <summary>A silent mono 8-bit WAV of that many seconds at 1000 samples a second.</summary>
+    public static void WriteWav(string contentRoot, string path, float seconds)
+    {
+        var samples = (int)(seconds * 1000);
+        var bytes = new byte[44 + samples];
+        "RIFF"u8.CopyTo(bytes);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), 36 + samples);
+        "WAVEfmt "u8.CopyTo(bytes.AsSpan(8));
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), 16);
+        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(20), 1);
+        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(22), 1);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(24), 1000);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(28), 1000);
+        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(32), 1);
+        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(34), 8);
+        "data"u8.CopyTo(bytes.AsSpan(36));
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(40), samples);
+        bytes.AsSpan(44).Fill(128);
+        var file = Path.Combine(contentRoot, path + ".wav");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+    }
+
+    /// <summary>An animated prop: its animation lines and the animation to start with.</summary>
+    public static string Prop(string name, string? start, params string[] lines) =>
+        $"<node name=\"{name}\"><component type=\"AnimatedSceneObject\"{(start is null ? "" : $" startAnimation=\"{start}\"")}><Animations>"
+        + string.Concat(lines.Select(l => $"<item>{l}</item>"))
+        + "</Animations></component></node>";
+}

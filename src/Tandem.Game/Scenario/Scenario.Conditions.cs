@@ -139,9 +139,9 @@ public partial class Scenario
     }
 
     /// <summary>
-    /// The i-th variable of a variable command. The first is always used; a later one only when it
-    /// is greater than 0, so an absent parameter (0) never stands for a variable, and a variable
-    /// whose NameId is negative has to come first.
+    /// The i-th variable of a variable command. The first is always used; a later one whenever it is
+    /// given (not 0). About half of all names hash to a negative NameId, so counting only positive
+    /// ones would silently drop those names from the second place on.
     /// </summary>
     private static bool UsesVariable(ref Command command, int i, out int id)
     {
@@ -152,7 +152,7 @@ public partial class Scenario
             2 => command.thirdParameter,
             _ => command.fourthParameter,
         };
-        return i == 0 || id > 0;
+        return i == 0 || id != 0;
     }
 
     /// <summary>An "else" reached by running through the first branch: the second branch is passed over.</summary>

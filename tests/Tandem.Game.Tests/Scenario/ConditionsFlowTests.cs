@@ -28,9 +28,9 @@ public class ConditionsFlowTests
     [InlineData("define gateOpen\nifdef latch gateOpen\nmark 1\nendif", "1 end", "doorOpen gateOpen")]
     [InlineData("define gateOpen\nifdef pin a b gateOpen\nmark 1\nendif", "1 end", "doorOpen gateOpen")]
     [InlineData("define gateOpen\nifdef pin a b c gateOpen\nmark 1\nelse\nmark 2\nendif", "2 end", "doorOpen gateOpen")]
-    [InlineData("ifdef latch doorOpen\nmark 1\nelse\nmark 2\nendif", "2 end", "doorOpen")]
+    [InlineData("ifdef latch doorOpen\nmark 1\nelse\nmark 2\nendif", "1 end", "doorOpen")]
     [InlineData("ifdef PROJECT_MOBILE\nmark 1\nelse\nmark 2\nendif", "2 end", "doorOpen")]
-    [InlineData("define -7\nifdef 5 -7\nmark 1\nelse\nmark 2\nendif", "2 end", "doorOpen -7")]
+    [InlineData("define -7\nifdef 5 -7\nmark 1\nelse\nmark 2\nendif", "1 end", "doorOpen -7")]
     [InlineData("define -7\nifdef -7 5\nmark 1\nendif", "1 end", "doorOpen -7")]
     [InlineData("define 7\nifdef 5 7\nmark 1\nendif", "1 end", "doorOpen 7")]
 
@@ -39,22 +39,22 @@ public class ConditionsFlowTests
     [InlineData("ifndef latch\nmark 1\nendif", "1 end", "doorOpen")]
     [InlineData("ifndef doorOpen pin\nmark 1\nendif", "1 end", "doorOpen")]
     [InlineData("define pin\nifndef doorOpen pin\nmark 1\nelse\nmark 2\nendif", "2 end", "doorOpen pin")]
-    [InlineData("ifndef doorOpen latch\nmark 1\nelse\nmark 2\nendif", "2 end", "doorOpen")]
-    [InlineData("ifndef doorOpen -7\nmark 1\nelse\nmark 2\nendif", "2 end", "doorOpen")]
+    [InlineData("ifndef doorOpen latch\nmark 1\nelse\nmark 2\nendif", "1 end", "doorOpen")]
+    [InlineData("ifndef doorOpen -7\nmark 1\nelse\nmark 2\nendif", "1 end", "doorOpen")]
     [InlineData("ifndef doorOpen 7\nmark 1\nelse\nmark 2\nendif", "1 end", "doorOpen")]
 
-    // "define" and "undef": the first parameter always, the next three when greater than 0.
+    // "define" and "undef": the first parameter always, the next three whenever given (not 0), negative NameIds included.
     [InlineData("define a b c d e", "end", "doorOpen a b c d")]
-    [InlineData("define a -3 b", "end", "doorOpen a b")]
+    [InlineData("define a -3 b", "end", "doorOpen a -3 b")]
     [InlineData("define -3 a", "end", "doorOpen -3 a")]
     [InlineData("define a\ndefine a doorOpen", "end", "doorOpen a")]
     [InlineData("define\nifdef\nmark 1\nendif", "1 end", "doorOpen 0")]
     [InlineData("undef doorOpen", "end", "")]
     [InlineData("undef latch", "end", "doorOpen")]
     [InlineData("define a b\nundef b a\nmark 1", "1 end", "doorOpen")]
-    [InlineData("define -5\nundef doorOpen -5", "end", "-5")]
+    [InlineData("define -5\nundef doorOpen -5", "end", "")]
     [InlineData("define 1 2 3 5\nundef 4 3 2 1 5", "end", "doorOpen 5")]
-    [InlineData("define pin latch\nundef a doorOpen", "end", "doorOpen pin")]
+    [InlineData("define pin latch\nundef a doorOpen", "end", "pin latch")]
     [InlineData("if 0\ndefine a\nelse\ndefine b\nendif", "end", "doorOpen b")]
 
     // An "else" reached by running through the first branch jumps to its "endif".

@@ -5,19 +5,20 @@ namespace Tandem.Platform.Audio;
 /// <summary>Plays nothing but keeps its position on the running clock, so waits on sounds last as long as the sound.</summary>
 public sealed class SilentVoice(AudioClip clip, Clock clock) : IVoice
 {
-    private float startedAt = -1f;
+    private float startedAt;
+    private bool playing;
 
     public float Volume { get; set; } = 1f;
 
     public bool Loop { get; set; }
 
-    public bool IsPlaying => startedAt >= 0f && (Loop || clock.Time - startedAt < clip.Length);
+    public bool IsPlaying => playing && (Loop || clock.Time - startedAt < clip.Length);
 
     public float Position
     {
         get
         {
-            if (startedAt < 0f)
+            if (!playing)
             {
                 return 0f;
             }
@@ -28,16 +29,20 @@ public sealed class SilentVoice(AudioClip clip, Clock clock) : IVoice
 
         set
         {
-            if (startedAt >= 0f)
+            if (playing)
             {
                 startedAt = clock.Time - value;
             }
         }
     }
 
-    public void Play() => startedAt = clock.Time;
+    public void Play()
+    {
+        startedAt = clock.Time;
+        playing = true;
+    }
 
-    public void Stop() => startedAt = -1f;
+    public void Stop() => playing = false;
 
     public void Dispose() => Stop();
 }

@@ -81,4 +81,19 @@ public class DataTests
         t.Runner.RunSeconds(0.6f);
         Assert.False(voice.IsPlaying);
     }
+
+    [Fact]
+    public void SilentVoice_Should_SeekPastTheTimeRunSoFar()
+    {
+        using var t = new TestEngine();
+        var voice = t.Engine.Audio.CreateVoice(new AudioClip("long", "long.ogg", 10f), t.Engine.Clock);
+        t.Runner.RunFrames(1);
+        voice.Play();
+        voice.Position = 4f;
+
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(4f, voice.Position, 3);
+        t.Runner.RunSeconds(6.1f);
+        Assert.False(voice.IsPlaying);
+    }
 }

@@ -24,6 +24,7 @@ public sealed class Engine
     private readonly RenderPass renderPass = new();
     private readonly RenderContext renderContext;
     private Camera? fallbackCamera;
+    private Camera? camera;
 
     public Engine(IPlatformBackend backend, EngineOptions options)
     {
@@ -82,8 +83,14 @@ public sealed class Engine
     {
         get
         {
-            var camera = World.FindComponent<Camera>();
-            if (camera is not null)
+            // The search walks the whole tree, so the camera found is kept while it stays live.
+            if (camera is { IsActiveAndEnabled: true } && camera != fallbackCamera)
+            {
+                return camera;
+            }
+
+            camera = World.FindComponent<Camera>();
+            if (camera is not null && camera.IsActiveAndEnabled)
             {
                 return camera;
             }
@@ -95,6 +102,7 @@ public sealed class Engine
                 fallbackCamera = node.AddComponent<Camera>();
             }
 
+            camera = fallbackCamera;
             return fallbackCamera;
         }
     }

@@ -87,6 +87,7 @@ public static class ControllerGames
         {
             files.Add(($"Characters/{name}.tpl.xml", templates.FirstOrDefault(t => t.Name == name).Template ?? CharacterTemplate(name)));
             files.Add(Sheet($"Characters/{name}", SheetNames()));
+            files.Add(($"XMLScenes/{name}Controller.xml", SceneGames.EmptyList));
         }
 
         var game = TestGame.OnMinimalContent("startScenarios=\"false\"", [.. files]);

@@ -393,4 +393,29 @@ public class ControllerWalkTests
         Assert.Equal(0f, tovik.MoveTo(new Vector2(2.5f, -1.5f)));
         Assert.False(tovik.IsMoving());
     }
+
+    [Fact]
+    public void Movement_Should_NotAllocate_While_Walking()
+    {
+        using var game = Load(Character("tovik", -3.5f, -1.5f), ZoomMark("near", -2f, 100) + ZoomMark("far", 2f, 50));
+        var tovik = Get("tovik");
+        tovik.MoveTo(new Vector2(2.5f, 1.5f));
+        var clock = game.Engine.Clock;
+        var time = clock.RealTimeSinceStartup;
+        for (var i = 0; i < 10; i++)
+        {
+            clock.Advance(time += 1f / 60f);
+            tovik.SceneObjectUpdate();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            clock.Advance(time += 1f / 60f);
+            tovik.SceneObjectUpdate();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(tovik.IsMoving());
+    }
 }

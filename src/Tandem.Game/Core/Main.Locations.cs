@@ -93,6 +93,8 @@ public partial class Main
             return;
         }
 
+        // The camera starts each location in the middle, following the lead when the location asks.
+        World.FindComponent<Scene.MainCamera>()?.SetFloating(location.IsFloatingCamera());
         var name = location.GetLocationName();
         state ??= StatesState.Fresh();
         state.currentSceneId = NameId.Of(name);

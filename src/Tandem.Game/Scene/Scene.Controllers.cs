@@ -83,11 +83,12 @@ public partial class Scene
     public Vector2 GetPosController() =>
         LeadInControl() is { } lead ? lead.GetBottomPos() : new Vector2(oldPosition.X, oldPosition.Y);
 
-    public void Turn(int objectId, int direction) => FindController(objectId)?.Direction(direction);
+    /// <summary>Turns a character; a missing one fails the script command that asked, which then moves on.</summary>
+    public void Turn(int objectId, int direction) => RequireController(objectId).Direction(direction);
 
-    public void SpeakBegin(int objectId) => FindController(objectId)?.Speak();
+    public void SpeakBegin(int objectId) => RequireController(objectId).Speak();
 
-    public void SpeakEnd(int objectId) => FindController(objectId)?.SpeakStop();
+    public void SpeakEnd(int objectId) => RequireController(objectId).SpeakStop();
 
     /// <summary>Sends a character to an object's locator; the result is the walk's expected time in seconds.</summary>
     public float SetMove(int objectId, int toObjectId)
@@ -133,6 +134,9 @@ public partial class Scene
             character.Stop(false);
         }
     }
+
+    private ControllerObject RequireController(int objectId) =>
+        FindController(objectId) ?? throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, ControllerNotFound, objectId));
 
     private ControllerObject? LeadInControl() =>
         activeController is { } c && (c.Name == Lead || c.Name == OtherLead) && c.IsActive() ? c : null;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tandem.Platform.Audio;
 using Tandem.Platform.Physics;
+using Tandem.Platform.Rendering;
 using Tandem.Platform.World;
 using Action = Tandem.Game.Core.Action;
 
@@ -9,6 +10,9 @@ namespace Tandem.Game.Scene;
 /// <summary>The current location as the rest of the game sees it, published by the game object while a location is loaded.</summary>
 public interface SceneInterface
 {
+    /// <summary>Shakes the picture for about this many milliseconds.</summary>
+    void SetQuake(int waitTime);
+
     /// <summary>The character turns to a facing named by a NameId.</summary>
     void Turn(int objectId, int direction);
 
@@ -99,4 +103,10 @@ public interface SceneInterface
     void ApplyVolume();
 
     void StopAllConstrollers();
+
+    /// <summary>Removes the hover outline.</summary>
+    void ReleaseShape();
+
+    /// <summary>Outlines the object's click shape with the texture, replacing any outline; none removes it.</summary>
+    void GenerateShape(SceneObject? sceneObject, ITexture? texture);
 }

@@ -39,6 +39,7 @@ public sealed class ServiceTemplates : IContentPart
             .Set("splashScreen", false);
         var camera = main.Add(new TemplateNode("camera"));
         camera.Add("Camera").Set("OrthographicSize", 3.6);
+        camera.Add("MainCamera");
         return main;
     }
 }

@@ -14,7 +14,7 @@ namespace Tandem.Game.Tests.Scenario;
 
 /// <summary>
 /// A started game with the real interpreter in "Location05": a background <c>width</c> units wide
-/// and 4 high centred on the origin, all walkable, one grid cell per unit; no zoom marks, so
+/// (8 unless a test asks) and 4 high centred on the origin, all walkable, about one grid cell per unit; no zoom marks, so
 /// <c>tovik</c> walks 1 unit a second and <c>gremo</c> 0.825. <c>tovik</c> stands at (−3, −1.5),
 /// <c>gremo</c> at (−3, −0.5); the marks <c>spotR</c> (1, −1.5), <c>spotL</c> (−1, −0.5) and
 /// <c>spotFar</c> (3, −1.5) are targets; the prop <c>lamp</c> has "flicker" (4 frames at 8 a
@@ -42,7 +42,7 @@ public sealed class SceneCommandsRig : IDisposable
 
     private static readonly string[] PropFrames = ["lamp_0", "lamp_1", "lamp_2", "lamp_3"];
 
-    public SceneCommandsRig(int width = 8, bool floatingCamera = false, bool english = false, Action<Platform.World.GameWorld>? before = null)
+    public SceneCommandsRig(float width = 8f, bool floatingCamera = false, bool english = false, Action<Platform.World.GameWorld>? before = null)
     {
         var files = new List<(string, string)>
         {
@@ -68,7 +68,7 @@ public sealed class SceneCommandsRig : IDisposable
         WritePng(root, "Characters/tovik");
         WritePng(root, "Characters/gremo");
         WritePng(root, "Sprites/Props");
-        WriteBackground(root, width * 100, 400);
+        WriteBackground(root, (int)MathF.Round(width * 100f), 400);
         before?.Invoke(Game.Engine.World);
         Main = Game.Start();
         Main.language = english ? Lang.EN : Lang.RU;
@@ -153,7 +153,7 @@ public sealed class SceneCommandsRig : IDisposable
         $"{ShortLine} {ShortLineText}",
         string.Empty);
 
-    private static string Location(int width, bool floating)
+    private static string Location(float width, bool floating)
     {
         var w = width * 0.5f;
         string Spot(string name, float x, float y) => FormattableString.Invariant($"<node name=\"{name}\" x=\"{x}\" y=\"{y}\"><component type=\"ThingObject\" /></node>");
@@ -194,7 +194,7 @@ public sealed class SceneCommandsRig : IDisposable
             floating ? "true" : "false",
             -w,
             w,
-            width,
+            (int)MathF.Round(width),
             ControllerGames.Character("tovik", -3f, -1.5f),
             ControllerGames.Character("gremo", -3f, -0.5f),
             Spot("spotR", 1f, -1.5f),

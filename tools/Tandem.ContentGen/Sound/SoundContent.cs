@@ -24,7 +24,7 @@ public sealed class SoundContent : IContentPart
     private const int MusicQuality = 2;
     private const int AmbienceQuality = 0;
     private const int EffectQuality = 3;
-    private const int SpeechQuality = 0;
+    private const int SpeechQuality = -1;
 
     /// <summary>Music is mastered loud and each ambience quietly (its own peak): the game plays music at four tenths of the ambience's volume.</summary>
     private const float MusicPeak = 0.89f;

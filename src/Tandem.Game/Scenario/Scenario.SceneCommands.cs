@@ -189,6 +189,55 @@ public partial class Scenario
     /// <summary>A tap ends the wait only when the animation may be skipped; it then jumps to its end.</summary>
     private bool SkipWaitAnimation(ref Command command) => CommandsGame?.StatesSkipAnimation(command.firstParameter) ?? false;
 
+    /// <summary>
+    /// "waitSpeak" speaker line [animation]: the subtitle, then the voice; the scenario waits for
+    /// the recording and a little more, in English for at least a second per ten characters of
+    /// the line, and then until the voice has stopped. With an animation the speaker plays it.
+    /// </summary>
+    private bool WaitSpeak(ref Command command)
+    {
+        var main = CommandsGame;
+        var speaker = command.firstParameter;
+        var line = command.secondParameter;
+        var least = 0f;
+        if (main is { language: Lang.EN })
+        {
+            var text = Main.strings?.GetString(line)
+                ?? throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "waitSpeak: no text for line {0}", line));
+            least = text.Length / 10;
+        }
+
+        Main.subtitles?.Set(speaker, line);
+        var spoken = (Main.speak?.Set(speaker, line) ?? 0f) + speakCompleteTime;
+        command.listenTime = least > spoken ? least : spoken;
+        if (command.thirdParameter != 0)
+        {
+            main?.StatesSetAnimation(CurrentLocationName(), speaker, command.thirdParameter, 0);
+        }
+
+        return true;
+    }
+
+    /// <summary>The line ends once its voice has stopped; the subtitle goes with it.</summary>
+    private bool CompleteWaitSpeak(ref Command command)
+    {
+        if (Main.speak?.IsPlaying() ?? false)
+        {
+            return false;
+        }
+
+        Main.subtitles?.Remove();
+        return true;
+    }
+
+    /// <summary>A tap ends the line at once: subtitle and voice stop, and the next update completes it.</summary>
+    private bool SkipWaitSpeak(ref Command command)
+    {
+        Main.subtitles?.Remove();
+        Main.speak?.Remove();
+        return true;
+    }
+
     private static bool HasSecondWalker(ref Command command) =>
         command.thirdParameter != 0 && command.thirdParameter != command.firstParameter;
 

@@ -6,6 +6,7 @@ using Tandem.Game.Scene;
 using Tandem.Game.Tests.Navigation;
 using Tandem.Game.Tests.Scene;
 using Tandem.Game.Tests.Support;
+using Tandem.Game.TextSound;
 using static Tandem.Game.Tests.Animation.AnimationContent;
 using ScenarioType = Tandem.Game.Scenario.Scenario;
 using SceneType = Tandem.Game.Scene.Scene;
@@ -19,8 +20,9 @@ namespace Tandem.Game.Tests.Scenario;
 /// <c>gremo</c> at (−3, −0.5); the marks <c>spotR</c> (1, −1.5), <c>spotL</c> (−1, −0.5) and
 /// <c>spotFar</c> (3, −1.5) are targets; the prop <c>lamp</c> has "flicker" (4 frames at 8 a
 /// second, 0.625 s), "swing" (the same, skippable) and "glow" (the same, looping), and the prop
-/// <c>crate</c> has a foot point at (2, −1). The main camera carries its behaviour. Frames run at
-/// 60 Hz and the idle fidget never fires.
+/// <c>crate</c> has a foot point at (2, −1). The main camera carries its behaviour. The voice
+/// player has an audio source, and the recordings given are silent clips of their length. Frames
+/// run at 60 Hz and the idle fidget never fires.
 /// </summary>
 public sealed class SceneCommandsRig : IDisposable
 {
@@ -42,7 +44,7 @@ public sealed class SceneCommandsRig : IDisposable
 
     private static readonly string[] PropFrames = ["lamp_0", "lamp_1", "lamp_2", "lamp_3"];
 
-    public SceneCommandsRig(float width = 8f, bool floatingCamera = false, bool english = false, Action<Platform.World.GameWorld>? before = null)
+    public SceneCommandsRig(float width = 8f, bool floatingCamera = false, bool english = false, params (int Line, float Seconds)[] recordings)
     {
         var files = new List<(string, string)>
         {
@@ -55,6 +57,7 @@ public sealed class SceneCommandsRig : IDisposable
             Sheet("Sprites/Props", PropFrames),
             ("Texts/strings.txt", Table()),
             ("Texts/stringsEN.txt", Table()),
+            ("speak.tpl.xml", "<template><node name=\"speak\"><component type=\"Speak\" /><component type=\"AudioSource\" /></node></template>"),
         };
         foreach (var character in new[] { "tovik", "gremo" })
         {
@@ -69,9 +72,13 @@ public sealed class SceneCommandsRig : IDisposable
         WritePng(root, "Characters/gremo");
         WritePng(root, "Sprites/Props");
         WriteBackground(root, (int)MathF.Round(width * 100f), 400);
-        before?.Invoke(Game.Engine.World);
         Main = Game.Start();
         Main.language = english ? Lang.EN : Lang.RU;
+        foreach (var (line, seconds) in recordings)
+        {
+            WriteWav(root, Tandem.Game.Core.Main.strings!.StringIDToSoundFilePath(line), seconds);
+        }
+
         Main.LoadLocation(Name);
         Scene.IdleRandom = new FixedRandom(0);
 
@@ -87,6 +94,10 @@ public sealed class SceneCommandsRig : IDisposable
     public SceneType Scene => (SceneType)Tandem.Game.Core.Main.scene!;
 
     public ScenarioType Scenario => (ScenarioType)Tandem.Game.Core.Main.scenario!;
+
+    public Subtitles Subtitles => (Subtitles)Tandem.Game.Core.Main.subtitles!;
+
+    public Speak Speak => (Speak)Tandem.Game.Core.Main.speak!;
 
     public MainCamera Camera => Game.Engine.World.FindComponent<MainCamera>()!;
 

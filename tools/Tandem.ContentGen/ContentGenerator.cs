@@ -11,6 +11,7 @@ public static class ContentGenerator
     [
         new ServiceTemplates(),
         new Location01(),
+        new Characters.CharacterSet(),
     ];
 
     public static void Run(ContentWriter output)

@@ -81,6 +81,7 @@ public sealed class GremoLook : ICharacterLook
         {
             HeadPoint = new Vector3(27f, 34f + scratch[frame], -2f),
             HeadWeight = reach[frame],
+            PoleWeight = reach[frame],
             Pole = new Vector3(1f, -0.6f, -0.4f),
         };
         return pose;
@@ -131,7 +132,7 @@ public sealed class GremoLook : ICharacterLook
             m = m.Under(VestDark, Marks.Band(around, 0.0f, 0.012f, 0.008f) * (1f - Marks.Step(-0.2f, -0.1f, p.Y)));
         }
 
-        var armhole = Marks.Disc(Vector3.Distance(p with { Z = 0 }, new Vector3(MathF.Sign(p.X) * 0.95f, 0.45f, 0)), 0.38f, 0.04f);
+        var armhole = Marks.Disc(Vector3.Distance(p with { Z = 0 }, new Vector3(MathF.Sign(p.X) * 0.97f, 0.5f, 0)), 0.32f, 0.04f);
         return m.Under(Shirt, armhole);
     }
 
@@ -172,12 +173,12 @@ public sealed class GremoLook : ICharacterLook
         for (var i = 0; i < 2; i++)
         {
             var side = Skeleton.Side(i);
-            figure.Ellipsoid(head, new Vector3(side * 28f, 0f, -2f), new Vector3(5f, 8f, 6.5f), Skin, Ears + i);
-            figure.Ellipsoid(head.Moved(head.At(side * 11f, 11.5f, 23.5f)).Tilted(side * 0.25f), Vector3.Zero, new Vector3(7.5f, 3f, 3.6f), Hair, Brows, Bushy);
-            figure.Ellipsoid(head.Moved(head.At(side * 8.5f, -10f, 25f)).Tilted(-side * 0.4f), new Vector3(side * 1.5f, 0, 0), new Vector3(10.5f, 5.2f, 5.5f), Hair, Moustache, Bushy);
+            figure.Ellipsoid(head, new Vector3(side * 27.5f, -1f, -2f), new Vector3(4.5f, 7.5f, 6f), Skin, Ears + i);
+            figure.Ellipsoid(head.Moved(head.At(side * 11f, 8f, 24.5f)).Tilted(side * 0.25f), Vector3.Zero, new Vector3(7.5f, 3f, 3.6f), Hair, Brows, Bushy);
+            figure.Ellipsoid(head.Moved(head.At(side * 8.5f, -13f, 24f)).Tilted(-side * 0.4f), new Vector3(side * 1.5f, 0, 0), new Vector3(10.5f, 5.2f, 5.5f), Hair, Moustache, Bushy);
         }
 
-        figure.Ellipsoid(head, new Vector3(0, -3.5f, 26.5f), new Vector3(7.8f, 7.4f, 7.2f), NoseSkin, Nose);
+        figure.Ellipsoid(head, new Vector3(0, -6.5f, 26f), new Vector3(7.8f, 7.4f, 7.2f), NoseSkin, Nose);
 
         // The cap lifts and tips back a little when he scratches under it.
         var cap = head.Moved(head.At(0, pose.Fidget * 3f, -pose.Fidget * 1f)).Pitched(-pose.Fidget * 0.22f).Tilted(-pose.Fidget * 0.1f);
@@ -213,17 +214,17 @@ public sealed class GremoLook : ICharacterLook
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             m = m.Under(Blush, Marks.Disc(Vector3.Distance(p, Dir(side * 0.55f, -0.12f, 0.82f)), 0.17f, 0.1f) * 0.5f);
-            var eye = Dir(side * 0.37f, 0.2f, 0.91f);
+            var eye = Dir(side * 0.36f, 0.06f, 0.93f);
             var open = 1f - pose.Blink;
-            m = m.Under(Eye, Marks.Oval(p, eye, Marks.Widen(eye, viewer) * 0.062f, 0.078f * open + 0.014f));
-            m = m.Under(Glint, Marks.Disc(Vector3.Distance(p, eye + new Vector3(-0.02f, 0.025f, 0)), 0.016f, 0.006f) * open);
+            m = m.Under(Eye, Marks.Oval(p, eye, Marks.Widen(eye, viewer) * 0.07f, 0.088f * open + 0.014f));
+            m = m.Under(Glint, Marks.Disc(Vector3.Distance(p, eye + new Vector3(-0.022f, 0.03f, 0)), 0.02f, 0.006f) * open);
         }
 
         if (pose.Mouth > 0.2f)
         {
-            var height = 0.03f + 0.11f * pose.Mouth;
-            var centre = Dir(0f, -0.55f - height * 0.4f, 0.83f);
-            var mouth = Marks.Oval(p, centre, 0.13f, height);
+            var height = 0.04f + 0.13f * pose.Mouth;
+            var centre = Dir(0f, -0.66f - height * 0.3f, 0.75f);
+            var mouth = Marks.Oval(p, centre, 0.15f, height);
             m = m.Under(MouthInside, mouth).Under(Tongue, Marks.Oval(p, centre with { Y = centre.Y - height * 0.55f }, 0.08f, height * 0.5f) * mouth);
         }
 

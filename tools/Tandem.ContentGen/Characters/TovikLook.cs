@@ -36,7 +36,7 @@ public sealed class TovikLook : ICharacterLook
     private static readonly Material Lip = Material.Flat(new SKColor(0x8E, 0x4A, 0x36));
 
     /// <summary>Height of the coat's waist seam above the hip joints, and how far the skirt hangs below it.</summary>
-    private const float Waist = 20f, SkirtLength = 56f;
+    private const float Waist = 20f, SkirtLength = 50f;
 
     public string Name => "tovik";
 
@@ -80,6 +80,7 @@ public sealed class TovikLook : ICharacterLook
         {
             HeadPoint = new Vector3(-1f, 30f + push[frame] * 2f, 42f),
             HeadWeight = reach[frame],
+            PoleWeight = reach[frame],
             Pole = new Vector3(-1f, -1f, 0.2f),
         };
         return pose;

@@ -18,4 +18,7 @@ public readonly record struct HandGoal(Vector3 Offset)
 
     /// <summary>Which way the elbow bends; zero for the usual backwards-and-out.</summary>
     public Vector3 Pole { get; init; }
+
+    /// <summary>How far the elbow turns from the usual way towards <see cref="Pole"/>, so a hand on its way up lifts the elbow gradually.</summary>
+    public float PoleWeight { get; init; } = 1f;
 }

@@ -31,7 +31,8 @@ public static class Rig
             var target = shoulders[i] + goal.Offset;
             target = Vector3.Lerp(target, head.At(goal.HeadPoint), goal.HeadWeight);
             target = Vector3.Lerp(target, goal.FigurePoint, goal.FigureWeight);
-            var pole = goal.Pole == default ? new Vector3(side * 0.35f, -0.1f, -1f) : goal.Pole;
+            var usual = new Vector3(side * 0.35f, -0.1f, -1f);
+            var pole = goal.Pole == default ? usual : Vector3.Lerp(usual, goal.Pole, goal.PoleWeight);
             (elbows[i], wrists[i]) = Bend(shoulders[i], target, body.UpperArm, body.Forearm, pole);
         }
 

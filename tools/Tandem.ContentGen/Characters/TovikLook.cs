@@ -49,8 +49,8 @@ public sealed class TovikLook : ICharacterLook
     public Proportions Body { get; } = new()
     {
         Ankle = 8f,
-        Thigh = 44f,
-        Shin = 43f,
+        Thigh = 45.5f,
+        Shin = 44.5f,
         HipHalfWidth = 9f,
         Spine = 62f,
         ShoulderHalfWidth = 20f,
@@ -78,7 +78,7 @@ public sealed class TovikLook : ICharacterLook
         pose.Blink = frame == 5 ? 1f : 0f;
         pose.Hands[0] = Motions.Rest(Body, -1f) with
         {
-            HeadPoint = new Vector3(-1f, 30f + push[frame] * 2f, 42f),
+            HeadPoint = new Vector3(-1f, 32f + push[frame] * 2f, 42f),
             HeadWeight = reach[frame],
             PoleWeight = reach[frame],
             Pole = new Vector3(-1f, -1f, 0.2f),
@@ -217,7 +217,7 @@ public sealed class TovikLook : ICharacterLook
 
     private static void HeadAndFace(FigureBuilder figure, Frame3 neckTop, Pose pose)
     {
-        var head = neckTop.Moved(neckTop.At(0, 27f, 3f));
+        var head = neckTop.Moved(neckTop.At(0, 29f, 3f));
         var viewer = head.Local(figure.View.Viewer);
         figure.Ellipsoid(head, Vector3.Zero, new Vector3(29f, 32f, 28f), Skin, Head, p => Face(p, pose, viewer));
         for (var i = 0; i < 2; i++)

@@ -15,6 +15,7 @@ public static class FigureRaster
     /// <summary>A step in depth (pixels) beyond which an overlap gets a full ink line rather than a faint seam.</summary>
     private const float DepthStep = 3f;
     private const float SeamInk = 0.35f;
+    private const float BrushStrength = 0.07f;
 
     private static readonly Vector3 Ink = Material.Rgb(Palette.Ink);
 
@@ -72,6 +73,10 @@ public static class FigureRaster
                 var (local, normal) = shape.Surface(vx, vy, depth[j * w + i]);
                 var material = shape.Decal is { } decal ? decal(local) : shape.Material;
                 var paint = material.Shade(normal);
+
+                // Strokes about three pixels wide and twice as long, a few percent lighter or darker.
+                var stroke = BrushNoise.At(local * shape.Scale * new Vector3(0.34f, 0.17f, 0.34f));
+                paint *= 1f + BrushStrength * stroke;
                 color[j * w + i] = paint;
             }
         }

@@ -34,6 +34,10 @@ public abstract class Shape
         Material = material;
         Group = group;
         ToView = toView;
+        Scale = new Vector3(
+            new Vector3(toView.M11, toView.M12, toView.M13).Length(),
+            new Vector3(toView.M21, toView.M22, toView.M23).Length(),
+            new Vector3(toView.M31, toView.M32, toView.M33).Length());
     }
 
     public Material Material { get; }
@@ -45,6 +49,9 @@ public abstract class Shape
     public Func<Vector3, Material>? Decal { get; init; }
 
     protected Matrix4x4 ToView { get; }
+
+    /// <summary>Pixels per local unit along each local axis, to measure surface texture in pixels.</summary>
+    public Vector3 Scale { get; }
 
     /// <summary>The view-space rectangle (x, y) that holds the whole shape.</summary>
     public (float MinX, float MinY, float MaxX, float MaxY) Bounds()

@@ -27,7 +27,7 @@ public static class CharacterStates
 
     /// <summary>Yaw of the one-offs: a little turned, so a bend or a raised hand reads in depth.</summary>
     public const float IdleYaw = 0f;
-    public const float TakeYaw = 30f;
+    public const float TakeYaw = 60f;
 
     public static IReadOnlyList<string> OneShots { get; } = ["idle", "take"];
 

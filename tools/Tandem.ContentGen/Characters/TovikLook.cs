@@ -62,8 +62,8 @@ public sealed class TovikLook : ICharacterLook
         Bob = 3.5f,
         ArmSwing = 26f,
         WalkLean = 0.07f,
-        BendDrop = 36f,
-        BendLean = 0.9f,
+        BendDrop = 44f,
+        BendLean = 1.0f,
         WalkFrames = 8,
     };
 
@@ -107,7 +107,7 @@ public sealed class TovikLook : ICharacterLook
         // so stays nearly upright when he bends.
         figure.Frustum(torso, Waist - 2f, spine - 4f - Waist, 18.5f, 19f, 0.66f, CoatCloth, Coat, ChestMarks);
         figure.Ellipsoid(torso, new Vector3(0, spine - 8f, -0.5f), new Vector3(21.5f, 15f, 13f), CoatCloth, Coat, Lapels);
-        var skirt = Frame3.Figure.Moved(torso.At(0, Waist, 0)).Pitched(pose.Lean * 0.3f + MathF.Sin(pose.Phase * 2f) * 0.02f * pose.Walk);
+        var skirt = Frame3.Figure.Moved(torso.At(0, Waist, 0)).Pitched(pose.Lean * 0.55f + MathF.Sin(pose.Phase * 2f) * 0.02f * pose.Walk);
         figure.Frustum(skirt, -SkirtLength, SkirtLength, 29f, 19.5f, 0.66f, CoatCloth, Coat, SkirtMarks);
         figure.Limb(torso.At(0, spine - 6f, 0), s.Head.At(0, 9f, 0), 6.5f, 6f, Skin, Neck);
 

@@ -16,7 +16,8 @@ public sealed class MotionTests
     {
         var look = Look(name);
         var body = look.Body;
-        var perFrame = look.Speed * 100 / CharacterSheet.FrameRate;
+        // The character controller walks speed / 2 units a second at full scale; a unit is 100 pixels.
+        var perFrame = look.Speed / 2 * 100 / CharacterSheet.FrameRate;
 
         // Frame 0 and 1 both have the leading foot on the ground.
         var a = Motions.Walk(body, 0, body.WalkFrames).Feet[0];

@@ -57,14 +57,14 @@ public sealed class GremoLook : ICharacterLook
         UpperArm = 25f,
         Forearm = 23f,
         Neck = 3f,
-        Stride = 24f,
+        Stride = 20.6f,
         StepLift = 7f,
         Bob = 2.5f,
         ArmSwing = 15f,
         WalkLean = 0.05f,
         BendDrop = 24f,
         BendLean = 0.9f,
-        WalkFrames = 6,
+        WalkFrames = 10,
     };
 
     public Pose Idle(int frame)

@@ -57,14 +57,14 @@ public sealed class TovikLook : ICharacterLook
         UpperArm = 36f,
         Forearm = 33f,
         Neck = 7f,
-        Stride = 40f,
+        Stride = 30f,
         StepLift = 11f,
         Bob = 3.5f,
-        ArmSwing = 26f,
+        ArmSwing = 22f,
         WalkLean = 0.07f,
         BendDrop = 44f,
         BendLean = 1.0f,
-        WalkFrames = 8,
+        WalkFrames = 12,
     };
 
     public Pose Idle(int frame)

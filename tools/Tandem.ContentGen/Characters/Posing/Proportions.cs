@@ -24,7 +24,10 @@ public sealed record Proportions
     /// <summary>Shoulder line up to the head's pivot.</summary>
     public required float Neck { get; init; }
 
-    /// <summary>How far a foot lands ahead of the hip: half a step. Matching it to the walking speed keeps feet from sliding.</summary>
+    /// <summary>
+    /// How far a foot lands ahead of the hip: half a step. A planted foot slides back four strides per cycle,
+    /// so four strides over <see cref="WalkFrames"/> must equal the distance walked per frame, or the feet skate.
+    /// </summary>
     public required float Stride { get; init; }
 
     public required float StepLift { get; init; }

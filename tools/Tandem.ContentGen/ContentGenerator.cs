@@ -13,6 +13,7 @@ public static class ContentGenerator
         new ServiceTemplates(),
         new Location01(),
         new SoundContent(),
+        new Characters.CharacterSet(),
     ];
 
     public static void Run(ContentWriter output)

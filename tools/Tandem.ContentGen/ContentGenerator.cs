@@ -11,6 +11,7 @@ public static class ContentGenerator
     [
         new ServiceTemplates(),
         new Location01(),
+        new Location02(), new CaseItems(),
     ];
 
     public static void Run(ContentWriter output)

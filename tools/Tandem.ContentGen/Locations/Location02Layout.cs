@@ -55,7 +55,7 @@ public static class Location02Layout
 
     /// <summary>Outdoors the square runs deep: along the houses the characters are drawn much smaller than at the front.</summary>
     public const double FarY = -0.95;
-    public const int FarScale = 62;
+    public const int FarScale = 55;
     public const double NearY = -3.5;
     public const int NearScale = 100;
 

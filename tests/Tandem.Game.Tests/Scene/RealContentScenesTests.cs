@@ -64,6 +64,11 @@ public class RealContentScenesTests
         var objects = Objects();
         Assert.True(objects.Count >= 8, $"{location} has only {objects.Count} objects");
         Assert.All(objects, o => Assert.True(o.Node.GetComponent<PolygonCollider2D>() is not null || o is AnimatedSceneObject, $"{o.Name} can be neither clicked nor seen"));
+        foreach (var action in new[] { Action.toWatch, Action.toUse, Action.toTake })
+        {
+            Assert.All(objects, o => Assert.True(o.actions.GetScenarioString(action, advance: false) is not null, $"{o.Name} has nothing for {action}"));
+        }
+
         Assert.NotNull(Current.MapLocation?.mapGrid);
         Assert.True(Current.ZoomObjects.Length >= 2);
         Assert.True(Current.IsFloatingCamera(), "the location is wider than the screen");

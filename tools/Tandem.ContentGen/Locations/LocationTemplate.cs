@@ -2,6 +2,7 @@ using SkiaSharp;
 using Tandem.ContentGen.Output;
 using Tandem.ContentGen.Props;
 using Tandem.ContentGen.Scenery;
+using Tandem.ContentGen.Sound;
 using Tandem.ContentGen.Templates;
 
 namespace Tandem.ContentGen.Locations;
@@ -29,7 +30,10 @@ public sealed class LocationTemplate
         this.sheetPath = sheetPath;
         this.space = space;
         Root = new TemplateNode(location);
-        Root.Add("Scene").Set("FloatingCamera", floatingCamera);
+        Root.Add("Scene")
+            .Set("FloatingCamera", floatingCamera)
+            .Set("Music", SoundNames.Music(location))
+            .Set("SoundEffects", SoundNames.Ambience(location));
         Background = Root.Add(new TemplateNode(BackgroundNode) { Z = BackgroundDepth });
         Background.Add("SpriteRenderer")
             .Set("Sprite", $"{sheetPath}/{backgroundSprite}")

@@ -14,6 +14,7 @@ public static class ContentGenerator
         new Location01(),
         new Location02(), new CaseItems(),
         new SoundContent(),
+        new Characters.CharacterSet(),
     ];
 
     public static void Run(ContentWriter output)

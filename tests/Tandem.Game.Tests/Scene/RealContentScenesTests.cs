@@ -63,7 +63,9 @@ public class RealContentScenesTests
         Assert.DoesNotContain(game.Log.Lines, l => l.Level != LogLevel.Info);
         var objects = Objects();
         Assert.True(objects.Count >= 8, $"{location} has only {objects.Count} objects");
-        Assert.All(objects, o => Assert.True(o.Node.GetComponent<PolygonCollider2D>() is not null || o is AnimatedSceneObject, $"{o.Name} can be neither clicked nor seen"));
+        Assert.All(objects, o => Assert.True(o.Node.GetComponent<PolygonCollider2D>() is not null || o is AnimatedSceneObject || o is ControllerObject, $"{o.Name} can be neither clicked nor seen"));
+        Assert.Equal(["gremo", "tovik"], objects.OfType<ControllerObject>().Select(c => c.Name).Order(StringComparer.Ordinal));
+        Assert.All(objects.OfType<ControllerObject>(), c => Assert.Contains(c, Current.sortSets.SelectMany(s => s.objects)));
         foreach (var action in new[] { Action.toWatch, Action.toUse, Action.toTake })
         {
             Assert.All(objects, o => Assert.True(o.actions.GetScenarioString(action, advance: false) is not null, $"{o.Name} has nothing for {action}"));

@@ -101,6 +101,8 @@ public sealed class Location01 : IContentPart
         canObject.Set("sortingSet", 0).Set("colliderHighlight", true);
         LocationTemplate.Foot(canNode, canObject, $"{Sorted}/oilcan", 0, 0);
         LocationTemplate.Locator(canNode, canObject, $"{Sorted}/oilcan", (oilcan.X + 0.65, oilcan.Y - 0.1));
+        location.Character("tovik", L.DoorStand);
+        location.Character("gremo", (L.DoorStand.X - 0.7, L.DoorStand.Y - 0.05));
         return location.Root;
     }
 }

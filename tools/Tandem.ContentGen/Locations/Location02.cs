@@ -78,6 +78,8 @@ public sealed class Location02 : IContentPart
         var (pigeonNode, pigeonObject) = location.Animated(sorted, pigeon, "peck", [new("peck", 3, Loop: true)]);
         pigeonObject.Set("sortingSet", 0);
         LocationTemplate.Foot(pigeonNode, pigeonObject, $"{Sorted}/pigeon", 0, 0);
+        location.Character("tovik", L.WorkshopStand);
+        location.Character("gremo", (L.WorkshopStand.X - 0.7, L.WorkshopStand.Y - 0.05));
         return location.Root;
     }
 

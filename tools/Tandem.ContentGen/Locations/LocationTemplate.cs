@@ -21,6 +21,9 @@ public sealed class LocationTemplate
     public const string TransitionPrefix = "TRANSITION_";
     public const string LocationPrefix = "Location";
 
+    /// <summary>In front of everything standing against the back wall; the depth sorting hands it on inside "SORTED".</summary>
+    public const double CharacterDepth = 1;
+
     private readonly string sheetPath;
     private readonly RoomSpace space;
     private TemplateNode? sorted;
@@ -67,6 +70,14 @@ public sealed class LocationTemplate
     /// <summary>A perspective mark: characters whose feet are at this height are drawn at this percentage.</summary>
     public void Zoom(string name, double y, int percent) =>
         Root.Add(new TemplateNode(name) { Y = y }).Add("SceneZoom").Set("scale", percent);
+
+    /// <summary>
+    /// A player character, placed from its own template into the depth-sorted group so it passes behind and
+    /// in front of the props there. The location puts the party at the exit it came through; this is where
+    /// a character stands until then.
+    /// </summary>
+    public void Character(string name, (double X, double Y) at) =>
+        Sorted.Add(new TemplateNode(name) { Template = "Characters/" + name, X = at.X, Y = at.Y, Z = CharacterDepth });
 
     /// <summary>
     /// A painted prop as a scene object: its object component (returned, for the caller's fields), its sprite,

@@ -26,10 +26,12 @@ public static class GameSession
             main.SettingsOverrideLanguage(lang == "en" ? Lang.EN : Lang.RU);
         }
 
-        if (options.Location is { } location)
+        // Start-up may already have entered the location asked for: then it stays, with its opening
+        // scenario, since entering it again would count as a second visit and skip that scenario.
+        if (options.Location is { } location && Main.scene?.GetLocationName() != location)
         {
-            // Start-up has already entered the first location, whose opening scenario may still be
-            // loaded; the location asked for replaces it, as if the player had skipped it.
+            // Another location entered at start-up may still run its opening scenario; the location
+            // asked for replaces it, as if the player had skipped it.
             Main.scenario?.Unload();
             main.LoadLocation(location);
             if (Main.scene is null)

@@ -46,24 +46,20 @@ public sealed class Location01RenderTests : IDisposable
         var image = Read(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
 
-        // The camera starts centred on the 2560-pixel room at 100 pixels per unit, so screen x
-        // is room x − 640 wherever no prop stands in front of the wall.
+        // The room is 2560 pixels wide at 100 pixels per unit and the camera, which follows the
+        // lead, may stand anywhere within it, so screen x is room x − 640 + the camera's shift
+        // wherever no prop stands in front of the wall: the shift that matches the wall best is it.
         var page = Read(Path.Combine(ContentRoot, "Sprites", "Location01.png"));
-        var matching = 0;
         (int X, int Y)[] wall = [(700, 20), (1000, 60), (60, 400), (1200, 700), (640, 500)];
-        foreach (var (x, y) in wall)
-        {
-            if (Near(At(image, x, y), At(page, x + 640, y), 4))
-            {
-                matching++;
-            }
-        }
+        var (shift, matching) = Enumerable.Range(-640, 1281)
+            .Select(s => (Shift: s, Matching: wall.Count(p => Near(At(image, p.X, p.Y), At(page, p.X + 640 + s, p.Y), 4))))
+            .MaxBy(m => m.Matching);
 
         Assert.True(matching >= 4, $"only {matching} of {wall.Length} background points match the painted room");
 
         // The sleeping cat sits on the shelf at x = 3 units, y ≈ 0.9 .. 1.6: it must cover the wall there.
-        var catPoint = (X: 640 + 300, Y: 360 - 120);
-        Assert.False(Near(At(image, catPoint.X, catPoint.Y), At(page, catPoint.X + 640, catPoint.Y), 10), "the cat is not drawn over the wall");
+        var catPoint = (X: 640 + 300 - shift, Y: 360 - 120);
+        Assert.False(Near(At(image, catPoint.X, catPoint.Y), At(page, catPoint.X + 640 + shift, catPoint.Y), 10), "the cat is not drawn over the wall");
 
         var colours = new HashSet<int>();
         for (var i = 0; i < image.Data.Length; i += 4 * 97)

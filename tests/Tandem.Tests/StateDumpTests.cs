@@ -195,9 +195,12 @@ public class StateDumpTests
         using var data = new TempFolder();
         var dump = Path.Combine(data.Path, "state.xml");
 
+        // The probe replaces the opening scenario, which would hold off saving while it plays.
+        var scenario = data.Write("probe.txt", "define dumpProbe");
+
         var (exitCode, errors) = Executable.RunAndTerminate(
             HeadlessLoop.InterruptibleLine,
-            "--headless", "--content", Executable.ContentRoot, "--data", data.Path, "--location", "Location01", "--dump-state", dump);
+            "--headless", "--content", Executable.ContentRoot, "--data", data.Path, "--location", "Location01", "--scenario", scenario, "--dump-state", dump);
 
         Assert.True(exitCode == 0, errors);
         var record = ReadDump(dump);

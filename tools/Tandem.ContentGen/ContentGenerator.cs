@@ -11,6 +11,7 @@ public static class ContentGenerator
     [
         new ServiceTemplates(),
         new Location01(),
+        new UI.UserInterface(),
     ];
 
     public static void Run(ContentWriter output)

@@ -14,7 +14,6 @@ public sealed class ServiceTemplates : IContentPart
         ("audio", "Audio"),
         ("speak", "Speak"),
         ("scenario", "Scenario"),
-        ("ui", "UI"),
     ];
 
     public void Write(ContentWriter output)

@@ -17,6 +17,9 @@ public class Circle : UIControl
     public const string WatchLabel = "watch";
     public const string GremoLabel = "gremo";
 
+    /// <summary>Size of an icon not under the pointer.</summary>
+    public const float RestScale = 0.75f;
+
     /// <summary>Backgrounds of the items, used in turn.</summary>
     public Sprite[] circleSprites = [];
 
@@ -117,6 +120,8 @@ public class Circle : UIControl
                 : icon.AssignSprites(itemSprites, entry, 0, false);
             if (assigned)
             {
+                // An icon rests small and grows under the pointer.
+                icon.Node.LocalScale = new Vector3(RestScale, RestScale, RestScale);
                 icon.label = entry;
                 numCircles++;
             }
@@ -169,7 +174,7 @@ public class Circle : UIControl
 
     public override bool OnMouseLeaveHandler(UIControl reciever, string? path, Vector2 pointerPosition)
     {
-        ScaleIcon(reciever, 0.75f);
+        ScaleIcon(reciever, RestScale);
         return true;
     }
 

@@ -110,8 +110,7 @@ public partial class UI
             return;
         }
 
-        var frame = animate ? (int)(Now() * shown.frameRate) % shown.sprites.Length : 0;
-        var sprite = shown.sprites[Math.Max(0, frame)];
+        var sprite = shown.sprites[CursorFrame(animate)];
         var p = GetCursorPosition();
         var w = sprite.Rect.Width;
         var h = sprite.Rect.Height;
@@ -119,6 +118,17 @@ public partial class UI
         var pivotFromTop = (1f - sprite.Pivot.Y) * h;
         var rect = new RectF(p.X - pivotX + shown.xOffset, p.Y - pivotFromTop + shown.yOffset, w, h);
         engine.Gui.DrawTexture(rect, sprite.Texture, Utils.GetSpriteUV(sprite), Color.White);
+    }
+
+    /// <summary>The frame of the shown cursor: on the game clock while animated, else the still first one.</summary>
+    internal int CursorFrame(bool animate)
+    {
+        if (cursor is not { sprites.Length: > 0 } shown || !animate)
+        {
+            return 0;
+        }
+
+        return Math.Max(0, (int)(Now() * shown.frameRate) % shown.sprites.Length);
     }
 
     private void PanelCursor(Node node)

@@ -15,6 +15,9 @@ namespace Tandem.Game.UI;
 /// </summary>
 public class UIControl : AnimatedSceneObject, ITextRefresh
 {
+    /// <summary>How close to an end of the fade counts as the end.</summary>
+    public const float FadeSnap = 1e-4f;
+
     /// <summary>Takes every point no control drawn above it takes; its default handlers stop events.</summary>
     public bool modal;
 
@@ -292,7 +295,7 @@ public class UIControl : AnimatedSceneObject, ITextRefresh
         var delta = World.Clock.FixedDeltaTime;
         if (attenuationDirection > 0 && attenuation < 1f)
         {
-            attenuation = MathF.Min(1f, attenuation + (delta * attenuationSpeed));
+            attenuation = SnapToEnds(attenuation + (delta * attenuationSpeed));
             Attenuate(attenuation);
             if (attenuation == 1f)
             {
@@ -304,7 +307,7 @@ public class UIControl : AnimatedSceneObject, ITextRefresh
 
         if (attenuationDirection < 0)
         {
-            attenuation -= delta * attenuationSpeed;
+            attenuation = SnapToEnds(attenuation - (delta * attenuationSpeed));
             if (attenuation <= 0f)
             {
                 SetVisible(false);
@@ -317,6 +320,12 @@ public class UIControl : AnimatedSceneObject, ITextRefresh
             }
         }
     }
+
+    /// <summary>
+    /// Steps of a fixed size add up with rounding errors, so a fade of n steps would end one
+    /// frame late by a hair's breadth; a position within that hair of an end is the end.
+    /// </summary>
+    private static float SnapToEnds(float t) => t >= 1f - FadeSnap ? 1f : t <= FadeSnap ? 0f : t;
 
     internal static string ItemName(int index) => "item" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -34,6 +34,12 @@ public class ProbeControl : UIControl
 
     public override bool OnMouseLeaveHandler(UIControl reciever, string? path, Vector2 pointerPosition) => Note(UIEvents.mouseLeave, reciever, path);
 
+    public override bool OnUIEvent(string eventName)
+    {
+        LogOf(World).Add($"event {Name} {eventName}");
+        return handles;
+    }
+
     internal static void Write(UIControl at, UIEvents e, UIControl reciever, string? path) =>
         LogOf(at.World).Add($"{e} {at.Name} {reciever.Name} {path ?? "-"}");
 

@@ -42,12 +42,14 @@ public sealed class UIGames : IDisposable
         string? description = null,
         UIInterfaceType type = UIInterfaceType.oldschool,
         string rootFields = "",
+        string rootInner = "",
+        Action<string>? prepare = null,
         params (string Path, string Text)[] more)
     {
         ComponentTypes.Register(typeof(UIGames).Assembly);
         var files = new List<(string, string)>
         {
-            ("ui.tpl.xml", $"<template><node name=\"ui\"><component type=\"ProbeUI\" modal=\"true\" {rootFields} />{tree}</node></template>"),
+            ("ui.tpl.xml", $"<template><node name=\"ui\"><component type=\"ProbeUI\" modal=\"true\" {rootFields}>{rootInner}</component>{tree}</node></template>"),
             ("scenario.tpl.xml", "<template><node name=\"scenario\"><component type=\"SkipProbeScenario\" /></node></template>"),
             ("Input/bindings.txt", Bindings),
             ("XMLScenes/AllLocations.xml", "<ArrayOfDelineationObject />"),
@@ -64,6 +66,7 @@ public sealed class UIGames : IDisposable
         var rig = new UIGames(game);
         try
         {
+            prepare?.Invoke(game.OwnContent!.Path);
             var main = game.Start();
             main.SettingsSetInterface(type);
             if (things is not null)
@@ -89,6 +92,10 @@ public sealed class UIGames : IDisposable
     public static string Control(string name, float x = 0f, float y = 0f, float half = 0.5f, string fields = "", string inner = "", string type = "ProbeControl", bool active = true) =>
         string.Create(CultureInfo.InvariantCulture, $"<node name=\"{name}\" x=\"{x}\" y=\"{y}\"{(active ? "" : " active=\"false\"")}><component type=\"{type}\" {fields} />")
         + (half > 0f ? Square(half) : "") + inner + "</node>";
+
+    /// <summary>The root's cursor set: one line per cursor, as the content writes it.</summary>
+    public static string CursorSet(params string[] lines) =>
+        "<Cursors>" + string.Concat(lines.Select(l => $"<item>{l}</item>")) + "</Cursors>";
 
     public static string Square(float half) =>
         string.Create(CultureInfo.InvariantCulture, $"<component type=\"PolygonCollider2D\"><Paths><item>{-half},{-half} {half},{-half} {half},{half} {-half},{half}</item></Paths></component>");

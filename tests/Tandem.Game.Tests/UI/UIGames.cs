@@ -44,12 +44,16 @@ public sealed class UIGames : IDisposable
         string rootFields = "",
         string rootInner = "",
         Action<string>? prepare = null,
+        bool realUi = false,
         params (string Path, string Text)[] more)
     {
         ComponentTypes.Register(typeof(UIGames).Assembly);
+        var uiTemplate = realUi
+            ? RealUiTemplate(tree)
+            : $"<template><node name=\"ui\"><component type=\"ProbeUI\" modal=\"true\" {rootFields}>{rootInner}</component>{tree}</node></template>";
         var files = new List<(string, string)>
         {
-            ("ui.tpl.xml", $"<template><node name=\"ui\"><component type=\"ProbeUI\" modal=\"true\" {rootFields}>{rootInner}</component>{tree}</node></template>"),
+            ("ui.tpl.xml", uiTemplate),
             ("scenario.tpl.xml", "<template><node name=\"scenario\"><component type=\"SkipProbeScenario\" /></node></template>"),
             ("Input/bindings.txt", Bindings),
             ("XMLScenes/AllLocations.xml", "<ArrayOfDelineationObject />"),
@@ -66,6 +70,11 @@ public sealed class UIGames : IDisposable
         var rig = new UIGames(game);
         try
         {
+            if (realUi)
+            {
+                CopyFolder(Path.Combine(TestGame.RealContentRoot, "UI"), Path.Combine(game.OwnContent!.Path, "UI"));
+            }
+
             prepare?.Invoke(game.OwnContent!.Path);
             var main = game.Start();
             main.SettingsSetInterface(type);
@@ -82,6 +91,23 @@ public sealed class UIGames : IDisposable
         {
             rig.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>The game's own ui template, with the test's extra nodes last under the root.</summary>
+    public static string RealUiTemplate(string extra)
+    {
+        var text = File.ReadAllText(Path.Combine(TestGame.RealContentRoot, "ui.tpl.xml"));
+        var end = text.LastIndexOf("</node>", StringComparison.Ordinal);
+        return text[..end] + extra + text[end..];
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
         }
     }
 

@@ -21,6 +21,11 @@ public static class GameSession
             main.mobileMode = true;
         }
 
+        if (options.Interface is { } style)
+        {
+            main.SettingsSetInterface(style == "kiddy" ? UIInterfaceType.kiddy : UIInterfaceType.oldschool);
+        }
+
         if (options.Lang is { } lang)
         {
             main.SettingsOverrideLanguage(lang == "en" ? Lang.EN : Lang.RU);

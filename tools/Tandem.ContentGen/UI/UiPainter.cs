@@ -122,6 +122,19 @@ public static class UiPainter
         }
 
         Medallion(c, centre, 45f, 38f);
+
+        // The button covers its socket, so the light shows as a bright ring around it.
+        if (lit is { } glowing)
+        {
+            var socket = Socket(centre, glowing);
+            using var halo = Brush.Soft(Palette.Sunlight.WithAlpha(0.9f), 5f);
+            halo.Style = SKPaintStyle.Stroke;
+            halo.StrokeWidth = 9f;
+            c.DrawCircle(socket, 44f, halo);
+            using var ring = Brush.Stroke(Palette.BrassLight, 3f);
+            c.DrawCircle(socket, 43f, ring);
+        }
+
         return surface.Finish(name, 0.5f, 0.5f, seed, outline: 2, grain: 0.5f);
     }
 

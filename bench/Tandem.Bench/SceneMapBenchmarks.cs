@@ -10,25 +10,88 @@ using Tandem.Platform.World;
 namespace Tandem.Bench;
 
 /// <summary>
-/// Path queries on a 160 × 90 walk grid over a 16 × 9 picture with an uneven floor outline and
-/// many props: corner to corner, around a long wall, into a walled-off pen, and onto a prop.
-/// Every query refills the grid from the colliders, three or four times.
+/// Path queries on the largest walk grid of the content and on a 160 × 90 grid over a 16 × 9
+/// picture with an uneven floor outline and many props: corner to corner, around a prop, to an
+/// enclosed target, and onto a prop. Every query refills the grid from the colliders, three or
+/// four times. Start and end cells are found once, in the set-up.
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
-public class SceneMapBenchmarks
+public class SceneMapBenchmarks : IDisposable
 {
+    public const string Synthetic24 = "160x90, 24 props";
+    public const string Synthetic96 = "160x90, 96 props";
+
     private const int Columns = 160;
     private const int Rows = 90;
 
     private readonly List<PolygonCollider2D> zones = [];
     private SceneMap map = null!;
+    private RealGrid? real;
 
-    [Params(24, 96)]
-    public int Props { get; set; }
+    /// <summary>The synthetic grid with few or many props, and the content's largest grid when the content has one.</summary>
+    [ParamsSource(nameof(Grids))]
+    public string Grid { get; set; } = Synthetic24;
+
+    public static IEnumerable<string> Grids()
+    {
+        yield return Synthetic24;
+        yield return Synthetic96;
+        if (RealGrid.LargestLabel() is { } largest)
+        {
+            yield return largest;
+        }
+    }
+
+    private PathPoint CornerStart { get; set; } = null!;
+
+    private PathPoint CornerEnd { get; set; } = null!;
+
+    private PathPoint AroundStart { get; set; } = null!;
+
+    private PathPoint AroundEnd { get; set; } = null!;
+
+    private PathPoint Enclosed { get; set; } = null!;
+
+    private PathPoint Prop { get; set; } = null!;
 
     [GlobalSetup]
     public void Setup()
+    {
+        if (Grid is Synthetic24 or Synthetic96)
+        {
+            SetupSynthetic(Grid == Synthetic24 ? 24 : 96);
+        }
+        else
+        {
+            SetupReal();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        real?.Dispose();
+        real = null;
+        GC.SuppressFinalize(this);
+    }
+
+    [Benchmark]
+    public void Fill() => map.DefinitionCollidersArray();
+
+    [Benchmark]
+    public int CornerToCorner() => map.Pathfinding(CornerStart, CornerEnd).Count;
+
+    [Benchmark]
+    public int AroundAProp() => map.Pathfinding(AroundStart, AroundEnd).Count;
+
+    [Benchmark]
+    public int ToAnEnclosedTarget() => map.Pathfinding(CornerStart, Enclosed).Count;
+
+    [Benchmark]
+    public int OntoAProp() => map.Pathfinding(CornerStart, Prop).Count;
+
+    private void SetupSynthetic(int props)
     {
         var world = new GameWorld(new Clock());
         var background = world.CreateNode("background");
@@ -43,7 +106,7 @@ public class SceneMapBenchmarks
         AddZone(world, "penTop", new Vector2(5f, -1f), Box(-1.1f, -0.1f, 1.1f, 0.1f));
         AddZone(world, "penBottom", new Vector2(5f, -3f), Box(-1.1f, -0.1f, 1.1f, 0.1f));
         var random = new Random(5);
-        while (zones.Count < Props + 5)
+        while (zones.Count < props + 5)
         {
             var at = new Vector2((float)((random.NextDouble() * 14.4) - 7.2), (float)((random.NextDouble() * 7.6) - 3.8));
             if (MathF.Abs(at.X) < 0.6f || (at.X > 3.4f && at.X < 6.6f && at.Y < -0.4f))
@@ -62,26 +125,41 @@ public class SceneMapBenchmarks
         map.Initialize();
         CornerStart = Free(new PathPoint(1, 1));
         CornerEnd = Free(new PathPoint(Columns - 2, Rows - 2));
+        AroundStart = Free(map.ConvertWorldPointsToGrid(new Vector2(-2f, -3f)));
+        AroundEnd = Free(map.ConvertWorldPointsToGrid(new Vector2(2f, -3f)));
+        Enclosed = map.ConvertWorldPointsToGrid(new Vector2(5f, -2f));
+        Prop = map.ConvertWorldPointsToGrid(zones[^1].Node.Position.AsVector2());
     }
 
-    private PathPoint CornerStart { get; set; } = null!;
+    /// <summary>
+    /// Around the largest prop from its left to its right at its foot; the enclosed target is a
+    /// free cell the walk cannot reach, or, in a floor without one, the middle of that prop.
+    /// </summary>
+    private void SetupReal()
+    {
+        real = RealGrid.Load(Grid);
+        map = real.Map;
+        var grid = map.mapGrid!;
+        CornerStart = Free(new PathPoint(1, 1));
+        CornerEnd = Free(new PathPoint(grid.CountWidth - 2, grid.CountHeight - 2));
+        var shapes = real.Scene.GetZoneColliders();
+        if (shapes.Count == 0)
+        {
+            AroundStart = CornerStart;
+            AroundEnd = CornerEnd;
+            Enclosed = real.UnreachableFrom(CornerStart) ?? CornerEnd;
+            Prop = CornerEnd;
+            return;
+        }
 
-    private PathPoint CornerEnd { get; set; } = null!;
-
-    [Benchmark]
-    public void Fill() => map.DefinitionCollidersArray();
-
-    [Benchmark]
-    public int CornerToCorner() => map.Pathfinding(CornerStart, CornerEnd).Count;
-
-    [Benchmark]
-    public int AroundTheWall() => map.Pathfinding(Free(map.ConvertWorldPointsToGrid(new Vector2(-2f, -3f))), Free(map.ConvertWorldPointsToGrid(new Vector2(2f, -3f)))).Count;
-
-    [Benchmark]
-    public int IntoThePen() => map.Pathfinding(CornerStart, map.ConvertWorldPointsToGrid(new Vector2(5f, -2f))).Count;
-
-    [Benchmark]
-    public int OntoAProp() => map.Pathfinding(CornerStart, map.ConvertWorldPointsToGrid(zones[^1].Node.Position.AsVector2())).Count;
+        var largest = shapes.MaxBy(s => s.Bounds.Width * s.Bounds.Height)!.Bounds;
+        var foot = largest.Y + Math.Min(0.2f, largest.Height * 0.5f);
+        AroundStart = Free(map.ConvertWorldPointsToGrid(new Vector2(largest.X - 0.3f, foot)));
+        AroundEnd = Free(map.ConvertWorldPointsToGrid(new Vector2(largest.XMax + 0.3f, foot)));
+        Prop = map.ConvertWorldPointsToGrid(RealGrid.Centre(largest));
+        Enclosed = real.UnreachableFrom(CornerStart) ?? Prop;
+        Console.WriteLine($"// {Grid}: corner {CornerStart} to {CornerEnd}, around {AroundStart} to {AroundEnd}, enclosed {Enclosed}, prop {Prop}, {shapes.Count} zone shapes");
+    }
 
     private static Vector2[] Box(float x0, float y0, float x1, float y1) => [new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1)];
 

@@ -232,13 +232,16 @@ public class SceneInitializeTests
         scene.Jump(NameId.Of("lamp"), NameId.Of("box"));
         scene.SetPos(NameId.Of("tovik"), -3f, 2f);
         scene.BaseAction(NameId.Of("tovik"), 42);
+
+        // Placing a character ends its walk too, so only the stop of the relay is counted.
+        var stopsBefore = tovik.stops;
         scene.StopAllConstrollers();
         var time = scene.SetMove(NameId.Of("nobody"), NameId.Of("lamp"));
 
         Assert.Equal(new Vector2(1f, 1f), scene.FindSceneObject(NameId.Of("lamp"))!.getLocatorPos());
         Assert.Equal(new Vector3(-3f, 2f, 0f), tovik.Node.LocalPosition);
         Assert.Equal([42], tovik.played);
-        Assert.Equal(1, tovik.stops);
+        Assert.Equal(stopsBefore + 1, tovik.stops);
         Assert.Equal(0f, time);
         Assert.True(game.Log.Contains(LogLevel.Info, $"Controller not found id {NameId.Of("nobody")}"));
     }

@@ -125,6 +125,9 @@ public partial class UI : UIControl, UIInterface
     /// </summary>
     public virtual void Initialize()
     {
+        // The root takes every point no other control takes, so that taps on the scene reach
+        // its handlers, whatever the content says.
+        modal = true;
         AttachToCamera();
         ReadCursors();
         var controls = new List<UIControl>();

@@ -412,6 +412,27 @@ public class ActionSelectionTests
         Assert.Equal(ui.Ui.defaultMaterial, post.Color);
     }
 
+    [Fact]
+    public void FocusedObject_Should_BeLabelledAtTheTop_InASizeScaledByTheScreenHeight()
+    {
+        using var ui = UIGames.Start(Extras, things: Things, description: Description, type: UIInterfaceType.kiddy, realUi: true,
+            more: [("Texts/strings.txt", "crate A crate of clock parts\n"), ("Texts/stringsEN.txt", "crate A crate of clock parts\n")]);
+        var drawn = ui.Game.Backend.NullRenderer.TextDrawn;
+
+        ui.MoveTo(4, -2);
+        drawn.Clear();
+        ui.Frames(1);
+
+        // Four shadow copies and the text itself.
+        Assert.Equal(5, drawn.Count(t => t == "A crate of clock parts"));
+        Assert.Equal(40, ui.Ui.FindFontSize(28));
+
+        ui.MoveTo(1, 1);
+        drawn.Clear();
+        ui.Frames(1);
+        Assert.DoesNotContain("A crate of clock parts", drawn);
+    }
+
     private static UIGames Game(UIInterfaceType type, bool mobile = false) =>
         UIGames.Start(Extras, mobile: mobile, things: Things, description: Description, type: type, realUi: true);
 

@@ -115,7 +115,7 @@ public sealed class UserInterface : IContentPart
         circle.Add("Circle")
             .Set("attenuationSpeed", 4)
             .Set("endRadius", 0.95)
-            .Set("maxAngle", 60)
+            .Set("maxAngle", 72)
             .Set("circleSprites", CircleSheet);
         var item = circle.Add(new TemplateNode("item0"));
         item.Add("UIControl");

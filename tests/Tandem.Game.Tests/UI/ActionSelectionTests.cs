@@ -93,6 +93,22 @@ public class ActionSelectionTests
     }
 
     [Fact]
+    public void Oldschool_HoveringAStarButton_Should_LightItsPoint_AndLeavingGoesBackToTheBase()
+    {
+        using var ui = Game(UIInterfaceType.oldschool);
+        var star = ui.Control<Star>("Star");
+        ui.Click(0, 0, MouseButton.Right);
+        ui.Frames(30);
+
+        var use = ui.Ui.GetControl("Star/use")!.FindCenter();
+        ui.MoveTo(use.X, use.Y);
+        Assert.Equal(NameId.Of("use"), star.GetCurrentAnimation());
+
+        ui.MoveTo(0.3f, 0.55f);
+        Assert.Equal(NameId.Of("base"), star.GetCurrentAnimation());
+    }
+
+    [Fact]
     public void Oldschool_StarCentre_Should_ToggleTheInventoryBar_AndKeepTheAction()
     {
         using var ui = Game(UIInterfaceType.oldschool);

@@ -167,6 +167,22 @@ public class CursorFaderTests
     }
 
     [Fact]
+    public void Fader_Should_ShowTheTextOfItsIdInTheRecordsColour()
+    {
+        using var ui = Start(Fader, more: [("Texts/strings.txt", "endOfPart1 The clock strikes again\n"), ("Texts/stringsEN.txt", "endOfPart1 The clock strikes again\n")]);
+        var drawn = ui.Game.Backend.NullRenderer.TextDrawn;
+
+        ui.Ui.SetFader(NameId.Of("endOfPart1"), null, false);
+        drawn.Clear();
+        ui.Frames(1);
+
+        Assert.Contains("The clock strikes again", drawn);
+        var caption = ui.Control<UITextButton>("fader/Text");
+        Assert.Equal(80, caption.fontSize);
+        Assert.Equal(1f, caption.MeshColor.A);
+    }
+
+    [Fact]
     public void FaderWithoutTag_Should_StayUntilRemoved()
     {
         using var ui = Start(Fader);

@@ -1,6 +1,7 @@
 using Tandem.ContentGen.Locations;
 using Tandem.ContentGen.Output;
 using Tandem.ContentGen.Services;
+using Tandem.ContentGen.Sound;
 
 namespace Tandem.ContentGen;
 
@@ -12,6 +13,7 @@ public static class ContentGenerator
         new ServiceTemplates(),
         new Location01(),
         new UI.UserInterface(),
+        new SoundContent(),
     ];
 
     public static void Run(ContentWriter output)

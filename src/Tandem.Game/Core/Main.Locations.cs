@@ -98,18 +98,10 @@ public partial class Main
         state.currentSceneId = NameId.Of(name);
         stringsInterface?.SetFirstString(NameId.Of(name));
         location.Initialize();
+        MusicOnLocationLoaded();
         SettingsApplyVolume();
         uiInterface?.ApplyInterface();
     }
 
     private bool IsLocationBusy() => location is not null && location.IsPlayScenario();
-
-    /// <summary>The script's music multiplier on the music source; the settings' volume joins it later.</summary>
-    public void MusicApplyVolume()
-    {
-        if (musicAudioSource is not null)
-        {
-            musicAudioSource.Volume = musicVolume;
-        }
-    }
 }

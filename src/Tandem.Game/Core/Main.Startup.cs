@@ -1,6 +1,5 @@
 using Tandem.Game.TextSound;
 using Tandem.Platform;
-using Tandem.Platform.Audio;
 using Tandem.Platform.Diagnostics;
 using SceneType = Tandem.Game.Scene.Scene;
 using ScenarioType = Tandem.Game.Scenario.Scenario;
@@ -44,10 +43,7 @@ public partial class Main
         // 5–7. Sign-in has no service to talk to yet; the item catalogue comes from the item pictures;
         // the two looping sources are needed by the music from the first location on.
         InventoryBuildTypes();
-        sfxAudioSource ??= Node.AddComponent<AudioSource>();
-        musicAudioSource ??= Node.AddComponent<AudioSource>();
-        sfxAudioSource.Loop = true;
-        musicAudioSource.Loop = true;
+        MusicInitialize();
 
         // 8. The automatic slot; without a file the fresh record stays.
         StatesLoad(0);

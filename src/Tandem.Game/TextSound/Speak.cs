@@ -1,22 +1,115 @@
+using Tandem.Game.Core;
+using Tandem.Platform.Audio;
+using Tandem.Platform.Diagnostics;
 using Tandem.Platform.World;
 
 namespace Tandem.Game.TextSound;
 
-/// <summary>The voice player. It plays nothing until speech is built.</summary>
+/// <summary>
+/// The voice player of spoken lines. A line lasts as long as its recording, or, without one, a
+/// time estimated from the subtitle's length; it ends in the first frame after both the voice has
+/// stopped and that time has passed on the game clock, so a pause in the background delays it.
+/// </summary>
 public class Speak : Component, SpeakInterface
 {
-    public virtual void Initialize()
+    /// <summary>Seconds per subtitle character for a line without a recording.</summary>
+    public const float subtitlesLengthModifier = 0.08f;
+
+    /// <summary>The character count below which the estimate does not go.</summary>
+    public const int subtitlesMinLength = 10;
+
+    public const string NoAudioSourceWarning = "Speak: no audioSource component attached";
+    public const string AudioNotLoadedWarning = "ScenarioAudio: audio not loaded";
+
+    public float timeStarted;
+
+    public float duration;
+
+    /// <summary>The voice player, a component of the speech object from its template.</summary>
+    public AudioSource? audioSource;
+
+    public bool isSpeaking;
+
+    public virtual void Initialize() => audioSource = GetComponent<AudioSource>();
+
+    public virtual float Set(int speaker, int line)
     {
+        Remove();
+        isSpeaking = true;
+        if (audioSource is null)
+        {
+            Log.Warning(NoAudioSourceWarning);
+            duration = EstimatedDuration();
+            timeStarted = GameClock();
+            return 0f;
+        }
+
+        var clip = Main.stringsInterface is { } strings ? World.Engine.Content.LoadClip(strings.StringIDToSoundFilePath(line)) : null;
+        audioSource.Clip = clip;
+        if (clip is not null && clip.Length >= float.Epsilon)
+        {
+            ApplyVolume();
+            audioSource.Loop = false;
+            audioSource.Play();
+            duration = clip.Length;
+            timeStarted = GameClock();
+            return duration;
+        }
+
+        Log.Warning(AudioNotLoadedWarning);
+        duration = EstimatedDuration();
+        timeStarted = GameClock();
+        return duration;
     }
 
     public virtual void Remove()
     {
+        isSpeaking = false;
+        if (audioSource is not null)
+        {
+            audioSource.Stop();
+            audioSource.Clip = null;
+        }
+
+        // Only the current line's clip is ever held, so each spoken line costs the memory of one.
+        World.Engine.Content.ReleaseUnused();
     }
 
-    /// <summary>There is no voice to set until speech is built.</summary>
     public virtual void ApplyVolume()
     {
+        if (audioSource is not null && Main.instance is { } main)
+        {
+            audioSource.Volume = main.SettingsGetVolume();
+        }
     }
 
-    public virtual bool IsPlaying() => false;
+    public virtual bool IsPlaying() =>
+        audioSource is { IsPlaying: true, Clip: { } clip } && audioSource.Time < clip.Length;
+
+    protected override void Update()
+    {
+        if (Main.instance is { } main && main.Paused())
+        {
+            return;
+        }
+
+        if (!isSpeaking || IsPlaying())
+        {
+            return;
+        }
+
+        if (GameClock() >= timeStarted + duration)
+        {
+            Remove();
+        }
+    }
+
+    /// <summary>The subtitle's length counts the speaker's name too, which is why callers set the subtitle first.</summary>
+    private static float EstimatedDuration()
+    {
+        var length = Main.subtitlesInterface?.Length() ?? 0;
+        return Math.Max(length, subtitlesMinLength) * subtitlesLengthModifier;
+    }
+
+    private float GameClock() => Main.instance?.TimeSinceAppStart() ?? World.Clock.Time;
 }

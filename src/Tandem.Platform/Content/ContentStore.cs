@@ -10,11 +10,11 @@ namespace Tandem.Platform.Content;
 /// </summary>
 public sealed class ContentStore(string root, IRenderBackend renderer)
 {
-    private readonly Dictionary<string, Template?> templates = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<Sprite>?> sheets = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Sprite?> looseSprites = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, ITexture> textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
+    private readonly ContentCache<Template> templates = new();
+    private readonly ContentCache<List<Sprite>> sheets = new();
+    private readonly ContentCache<Sprite> looseSprites = new();
+    private readonly ContentCache<ITexture> textures = new();
+    private readonly ContentCache<AudioClip> clips = new();
 
     public string Root { get; } = Path.GetFullPath(root);
 
@@ -28,7 +28,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
 
     public Template? LoadTemplate(string path)
     {
-        if (templates.TryGetValue(path, out var cached))
+        if (templates.TryGet(path, out var cached))
         {
             return cached;
         }
@@ -46,7 +46,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
             }
         }
 
-        templates[path] = template;
+        templates.Set(path, template);
         return template;
     }
 
@@ -97,7 +97,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
     /// <summary>A sound: PATH.ogg, else PATH.wav.</summary>
     public AudioClip? LoadClip(string path)
     {
-        if (clips.TryGetValue(path, out var cached))
+        if (clips.TryGet(path, out var cached))
         {
             return cached;
         }
@@ -115,23 +115,23 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
             }
         }
 
-        clips[path] = clip;
+        clips.Set(path, clip);
         return clip;
     }
 
-    /// <summary>Forgets every cached item; whatever live objects still hold stays alive through them.</summary>
+    /// <summary>Lets go of every cached item; what live objects still hold is found again without reloading.</summary>
     public void ReleaseUnused()
     {
-        templates.Clear();
-        sheets.Clear();
-        looseSprites.Clear();
-        textures.Clear();
-        clips.Clear();
+        templates.Release();
+        sheets.Release();
+        looseSprites.Release();
+        textures.Release();
+        clips.Release();
     }
 
     private List<Sprite>? LoadSheet(string path)
     {
-        if (sheets.TryGetValue(path, out var cached))
+        if (sheets.TryGet(path, out var cached))
         {
             return cached;
         }
@@ -149,13 +149,13 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
             }
         }
 
-        sheets[path] = sheet;
+        sheets.Set(path, sheet);
         return sheet;
     }
 
     private Sprite? LoadLooseSprite(string path)
     {
-        if (looseSprites.TryGetValue(path, out var cached))
+        if (looseSprites.TryGet(path, out var cached))
         {
             return cached;
         }
@@ -173,16 +173,16 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
             }
         }
 
-        looseSprites[path] = sprite;
+        looseSprites.Set(path, sprite);
         return sprite;
     }
 
     private ITexture LoadTexture(string file)
     {
-        if (!textures.TryGetValue(file, out var texture))
+        if (!textures.TryGet(file, out var texture) || texture is null)
         {
             texture = renderer.LoadTexture(file);
-            textures[file] = texture;
+            textures.Set(file, texture);
         }
 
         return texture;

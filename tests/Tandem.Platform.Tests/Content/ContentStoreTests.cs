@@ -150,4 +150,18 @@ public class ContentStoreTests
         Assert.Null(t.Engine.Instantiate("Bad/a"));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Template Bad/a cannot be read", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ReleaseUnused_Should_HandBackWhatIsStillHeld_And_SeeNewFiles()
+    {
+        using var t = WithProps();
+        var held = t.Engine.Content.LoadSprite("Sprites/props/lamp_0");
+        Assert.Null(t.Engine.Content.LoadSprite("Sprites/later/box"));
+        t.WritePng("Sprites/later/box.png", 8, 8);
+
+        t.Engine.Content.ReleaseUnused();
+
+        Assert.Same(held, t.Engine.Content.LoadSprite("Sprites/props/lamp_0"));
+        Assert.NotNull(t.Engine.Content.LoadSprite("Sprites/later/box"));
+    }
 }

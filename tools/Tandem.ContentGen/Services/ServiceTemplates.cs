@@ -6,13 +6,11 @@ namespace Tandem.ContentGen.Services;
 /// <summary>The boot template and the single-node templates the game instantiates for its services.</summary>
 public sealed class ServiceTemplates : IContentPart
 {
-    /// <summary>Template file name and component type of each service, in boot order.</summary>
+    /// <summary>Template file name and component type of each service without sounds, in boot order; "audio" and "speak" are written with the sounds.</summary>
     public static IReadOnlyList<(string Name, string Component)> Services { get; } =
     [
         ("strings", "Strings"),
         ("subtitles", "Subtitles"),
-        ("audio", "Audio"),
-        ("speak", "Speak"),
         ("scenario", "Scenario"),
     ];
 

@@ -1,0 +1,21 @@
+namespace Tandem.ContentGen.Sound.Speech;
+
+/// <summary>An espeak-ng voice: the Russian voice with a variant, a pitch (0–99) and words per minute.</summary>
+public sealed record SpeechVoice(string Voice, int Pitch, int Speed)
+{
+    /// <summary>Lines whose speaker no script names.</summary>
+    public static SpeechVoice Narrator { get; } = new("ru", 50, 165);
+
+    /// <summary>The lead: a lower, unhurried voice.</summary>
+    public static SpeechVoice Tovik { get; } = new("ru+m3", 40, 158);
+
+    /// <summary>The second character: higher and quicker.</summary>
+    public static SpeechVoice Gremo { get; } = new("ru+m7", 72, 176);
+
+    public static SpeechVoice For(string? speaker) => speaker switch
+    {
+        "tovik" => Tovik,
+        "gremo" => Gremo,
+        _ => Narrator,
+    };
+}

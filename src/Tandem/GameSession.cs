@@ -35,6 +35,9 @@ public static class GameSession
 
         if (options.Location is { } location)
         {
+            // Start-up has already entered the first location, whose opening scenario may still be
+            // loaded; the location asked for replaces it, as if the player had skipped it.
+            Main.scenario?.Unload();
             main.LoadLocation(location);
             if (Main.scene is null)
             {

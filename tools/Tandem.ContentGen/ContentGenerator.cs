@@ -13,7 +13,9 @@ public static class ContentGenerator
         new ServiceTemplates(),
         new Location01(),
         new UI.UserInterface(),
+        new Location02(), new CaseItems(),
         new SoundContent(),
+        new Characters.CharacterSet(),
     ];
 
     public static void Run(ContentWriter output)

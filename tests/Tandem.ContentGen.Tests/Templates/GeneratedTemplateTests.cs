@@ -37,8 +37,14 @@ public sealed class GeneratedTemplateTests(GeneratedContent content) : IClassFix
                 continue;
             }
 
+            // Click zones over the painted background and the footprints characters walk around have no sprite of their own.
+            if (SpriteOf(node) is not { } spritePath)
+            {
+                continue;
+            }
+
             colliders++;
-            var sprite = sprites[(string)node.Elements("component").Single(c => (string?)c.Attribute("type") == "SpriteRenderer").Attribute("Sprite")!];
+            var sprite = sprites[spritePath];
             var w = sprite.Rect.Width / PixelsPerUnit;
             var h = sprite.Rect.Height / PixelsPerUnit;
             var bounds = SKRect.Create(-sprite.PivotX * w, -sprite.PivotY * h, w, h);
@@ -67,7 +73,10 @@ public sealed class GeneratedTemplateTests(GeneratedContent content) : IClassFix
             var halfWidth = backgroundSprite.Rect.Width / PixelsPerUnit / 2;
             var halfHeight = backgroundSprite.Rect.Height / PixelsPerUnit / 2;
 
-            var things = root.Elements("node").Single(n => (string?)n.Attribute("name") == "Things").Elements("node").ToList();
+            var things = root.Elements("node").Single(n => (string?)n.Attribute("name") == "Things").Elements("node")
+                .SelectMany(n => (string?)n.Attribute("name") == "SORTED" ? n.Elements("node") : [n])
+                .Where(n => SpriteOf(n) is not null)
+                .ToList();
             Assert.NotEmpty(things);
             foreach (var thing in things)
             {

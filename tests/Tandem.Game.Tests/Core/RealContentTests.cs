@@ -13,6 +13,9 @@ public class RealContentTests
         using var game = TestGame.OnRealContent();
         var main = game.Start();
 
+        // The first location is entered at start-up and its opening scenario is loaded; loading a
+        // location while a scenario runs is a mistake the game reports, so end it first.
+        Main.scenario?.Unload();
         main.LoadLocation("Location01");
         game.RunFrames(3);
 

@@ -42,15 +42,17 @@ public static class Location01Painter
         FloorShade(canvas, floor);
         Rug.Paint(canvas, new SKPoint(1330, 560), new SKPoint(1880, 560), new SKPoint(1960, 688), new SKPoint(1262, 688), random);
 
-        PartsCabinet.Paint(canvas, new SKRect(78, 196, 318, L.FloorLine + 10), random, sun);
-        StandingClock.Paint(canvas, new SKRect(1842, 136, 1936, L.FloorLine + 8), random, sun);
-        Crate.Paint(canvas, new SKRect(2372, 402, 2500, L.FloorLine + 14), random, sun);
-        Crate.Paint(canvas, new SKRect(2392, 316, 2492, 402), random, sun);
+        PartsCabinet.Paint(canvas, L.Cabinet, random, sun);
+        StandingClock.Shadow(canvas, L.ClockBody);
+        Crate.Paint(canvas, L.LowerCrate, random, sun);
+        Crate.Paint(canvas, L.UpperCrate, random, sun);
 
         SunOnTheFloor(canvas, window, random);
         DaylightUnderTheDoor(canvas);
         PropShadows(canvas, props);
-        HangingLamp.Paint(canvas, 1290, L.CeilingBottom, 44);
+
+        // The lamp itself is a prop that flickers; the warm light it has thrown since before dawn stays on the wall.
+        Light.Glow(canvas, new SKPoint(L.LampHook.X, L.LampHook.Y + 74), 200, Palette.Sunlight, 0.32f);
 
         Light.Vignette(canvas, new SKRect(0, 0, width, height), 0.34f);
         return surface.Finish("background", 0.5f, 0.5f, grainSeed: Seed, outline: 0);
@@ -75,16 +77,16 @@ public static class Location01Painter
 
     private static void WallThings(SKCanvas canvas, SeededRandom random, SKPoint light)
     {
-        FairPoster.Paint(canvas, new SKRect(338, 150, 418, 268), -3f);
-        Pegboard.Paint(canvas, new SKRect(790, 128, 1130, 296), random, light);
-        Blueprint.Paint(canvas, new SKRect(1196, 150, 1356, 322), 2f);
+        FairPoster.Paint(canvas, L.Poster, -3f);
+        Pegboard.Paint(canvas, L.Pegboard, random, light);
+        Blueprint.Paint(canvas, L.Blueprint, 2f);
 
         Shelf.Board(canvas, L.ShelfLeft, L.ShelfRight, L.UpperShelfTop, random, light);
         Shelf.Board(canvas, L.ShelfLeft, L.ShelfRight, L.LowerShelfTop, random, light);
         UpperShelf(canvas, random, light);
         LowerShelf(canvas, random, light);
 
-        ClockFace.Paint(canvas, new SKPoint(1992, 196), 30, 7, 40, light);
+        ClockFace.Paint(canvas, L.WallClock, L.WallClockRadius, 7, 40, light);
         Hook(canvas, new SKPoint(L.HookX, L.HookY));
         Apron(canvas, new SKPoint(2470, 96), light);
     }

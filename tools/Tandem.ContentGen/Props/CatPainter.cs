@@ -6,6 +6,9 @@ namespace Tandem.ContentGen.Props;
 /// <summary>The workshop cat, a slate-grey tabby curled up asleep. Frames differ only by breath.</summary>
 public static class CatPainter
 {
+    /// <summary>How far the back rises in each frame: out, halfway, in, halfway, so the frames loop as one breath.</summary>
+    public static readonly float[] Breath = [0f, 1.3f, 2.6f, 1.3f];
+
     private const int Width = 190, Height = 100;
     private const float Foot = 96f;
 
@@ -13,10 +16,10 @@ public static class CatPainter
     private static readonly SKColor FurDark = new(0x3E, 0x44, 0x5A);
     private static readonly SKColor FurLight = new(0x9A, 0xA2, 0xB2);
 
-    /// <param name="frame">0 is breathed out; 1 is breathed in.</param>
+    /// <param name="frame">An index into <see cref="Breath"/>.</param>
     public static PaintedProp Paint(int frame = 0)
     {
-        var breath = frame * 2.5f;
+        var breath = Breath[frame];
         using var prop = new PropCanvas(Width, Height, Foot);
         var c = prop.Canvas;
         var light = prop.Light;
@@ -87,7 +90,7 @@ public static class CatPainter
         }
 
         Face(c, head);
-        return prop.Finish($"cat_{frame}", 0xCA7 + frame, [new(16, Foot), new(180, Foot), new(184, 52), new(150, 36 - breath), new(70, 30 - breath), new(60, 24), new(24, 30), new(16, 60)]);
+        return prop.Finish($"cat_{frame}", 0xCA7, [new(16, Foot), new(180, Foot), new(184, 52), new(150, 36 - breath), new(70, 30 - breath), new(60, 24), new(24, 30), new(16, 60)]);
     }
 
     private static void Fill(SKCanvas c, SKPath path, SKColor color, SKPoint light)

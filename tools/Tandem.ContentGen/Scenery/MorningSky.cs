@@ -9,7 +9,8 @@ namespace Tandem.ContentGen.Scenery;
 /// </summary>
 public static class MorningSky
 {
-    public static void Paint(SKCanvas canvas, SKRect area, SeededRandom random, float sunX, float horizon)
+    /// <param name="village">Whether the far village and its tower stand on the middle ridge; a view from the square itself has the real ones in front.</param>
+    public static void Paint(SKCanvas canvas, SKRect area, SeededRandom random, float sunX, float horizon, bool village = true)
     {
         Gradients.FillRect(canvas, area, Gradients.Linear(
             new SKPoint(area.MidX, area.Top),
@@ -30,7 +31,11 @@ public static class MorningSky
         Ridge(canvas, area, horizon - area.Height * 0.13f, area.Height * 0.14f, far, random, area.Width * 0.9f);
         var middle = Palette.Mix(Palette.TealLight, new SKColor(0xE0, 0xC0, 0x98), 0.35f);
         Ridge(canvas, area, horizon - area.Height * 0.04f, area.Height * 0.06f, middle, random, area.Width * 0.8f);
-        Village.Paint(canvas, area, random, horizon);
+        if (village)
+        {
+            Village.Paint(canvas, area, random, horizon);
+        }
+
         Ridge(canvas, area, horizon + area.Height * 0.05f, area.Height * 0.05f, Palette.Teal, random, area.Width * 0.35f);
         Ridge(canvas, area, horizon + area.Height * 0.12f, area.Height * 0.04f, Palette.TealDeep, random, area.Width * 0.3f);
     }

@@ -16,6 +16,9 @@ public sealed class TemplateNode(string name)
 
     public bool Active { get; init; } = true;
 
+    /// <summary>When set, this node is a placed copy of that template (a content path); its own components and children are not written.</summary>
+    public string? Template { get; init; }
+
     public IReadOnlyList<TemplateComponent> Components => components;
 
     public IReadOnlyList<TemplateNode> Children => children;

@@ -18,7 +18,16 @@ public static class TemplateWriter
 
     private static void WriteNode(XmlWriter xml, TemplateNode node)
     {
-        xml.WriteStartElement("node");
+        if (node.Template is { } template)
+        {
+            xml.WriteStartElement("instance");
+            xml.WriteAttributeString("template", template);
+        }
+        else
+        {
+            xml.WriteStartElement("node");
+        }
+
         xml.WriteAttributeString("name", node.Name);
         WriteIfSet(xml, "x", node.X);
         WriteIfSet(xml, "y", node.Y);
@@ -28,14 +37,17 @@ public static class TemplateWriter
             xml.WriteAttributeString("active", Invariant.Bool(false));
         }
 
-        foreach (var component in node.Components)
+        if (node.Template is null)
         {
-            WriteComponent(xml, component);
-        }
+            foreach (var component in node.Components)
+            {
+                WriteComponent(xml, component);
+            }
 
-        foreach (var child in node.Children)
-        {
-            WriteNode(xml, child);
+            foreach (var child in node.Children)
+            {
+                WriteNode(xml, child);
+            }
         }
 
         xml.WriteEndElement();

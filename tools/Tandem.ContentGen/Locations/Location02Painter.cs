@@ -1,0 +1,103 @@
+using SkiaSharp;
+using Tandem.ContentGen.Painting;
+using Tandem.ContentGen.Scenery;
+using Tandem.ContentGen.Sheets;
+using L = Tandem.ContentGen.Locations.Location02Layout;
+
+namespace Tandem.ContentGen.Locations;
+
+/// <summary>
+/// Paints the village square, back to front: the morning sky and far hills, the houses, the tower and the
+/// bakery along the back, the lantern cords, the cobbles, and the shadows the props will stand in.
+/// </summary>
+public static class Location02Painter
+{
+    private const int Seed = 0x0202;
+
+    public static SheetSprite Paint(IReadOnlyList<PropPlacement> props)
+    {
+        var width = L.Space.Width;
+        var height = L.Space.Height;
+        var random = new SeededRandom(Seed);
+
+        // The sun is low in the east, behind the left end of the square.
+        var sun = new SKPoint(260, 120);
+        using var surface = new SpriteSurface(width, height);
+        var canvas = surface.Canvas;
+
+        MorningSky.Paint(canvas, new SKRect(0, 0, width, L.StreetLine + 10), random, sun.X, L.Horizon, village: false);
+
+        var workshop = new TownHouse.Style(Palette.Mix(Palette.OchreLight, Palette.Ochre, 0.4f), Palette.Brick, Palette.Teal, 1, 2, true);
+        var narrow = new TownHouse.Style(Palette.Mix(Palette.TealLight, Palette.Cream, 0.55f), Palette.BrickDeep, Palette.Brick, 2, 2, true);
+        var middleLeft = new TownHouse.Style(Palette.Mix(Palette.BrickLight, Palette.Cream, 0.6f), Palette.Mix(Palette.Brick, Palette.Dusk, 0.3f), Palette.TealDeep, 2, 3, false);
+        var middleRight = new TownHouse.Style(Palette.Mix(Palette.OchreLight, Palette.Cream, 0.5f), Palette.Brick, Palette.Dusk, 2, 2, true);
+        var last = new TownHouse.Style(Palette.Mix(Palette.DuskLight, Palette.Cream, 0.6f), Palette.BrickDeep, Palette.Ochre, 2, 3, true);
+
+        TownHouse.Paint(canvas, L.LastHouse, 80, last, random, sun);
+        TownHouse.Paint(canvas, L.MiddleHouseRight, 64, middleRight, random, sun);
+        TownHouse.Paint(canvas, L.MiddleHouseLeft, 70, middleLeft, random, sun);
+        TownHouse.Paint(canvas, L.NarrowHouse, 84, narrow, random, sun);
+        Workshop(canvas, workshop, random, sun);
+        Bakery.Paint(canvas, new Bakery.Parts(L.BakeryFront, L.BakeryShopTop, L.BakeryWindow, L.BakeryDoor), random, sun);
+        ClockTower.Paint(canvas, new ClockTower.Parts(L.TowerShaft, L.TowerDial, L.TowerDialRadius, L.TowerDoor), random, sun);
+
+        LanternGarland.Paint(canvas, new SKPoint(300, 250), new SKPoint(L.TowerShaft.Left, 300), 40, 7, random);
+        LanternGarland.Paint(canvas, L.GarlandFrom, L.GarlandTo, L.GarlandSag, 11, random);
+        LanternGarland.Paint(canvas, new SKPoint(L.BakeryFront.Right, 220), new SKPoint(2600, 250), 46, 6, random);
+
+        var street = new SKRect(0, L.StreetLine, width, height);
+        Cobbles.Paint(canvas, street, random);
+        var kerb = new SKRect(0, L.StreetLine, width, L.StreetLine + 30);
+        Gradients.FillRect(canvas, kerb, Gradients.Vertical(kerb, Palette.Ink.WithAlpha(0.4f), Palette.Ink.WithAlpha(0f)));
+
+        // The tower's long morning shadow falls to the right across the cobbles.
+        Light.Shaft(canvas, [new(L.TowerShaft.Right - 20, L.StreetLine), new(L.TowerShaft.Right + 40, L.StreetLine), new(1500, 560), new(1330, 560)], Palette.Ink, 0.16f, 26f);
+        Light.Glow(canvas, sun, 900, Palette.Sunlight, 0.22f);
+        PropShadows(canvas, props);
+        Light.Vignette(canvas, new SKRect(0, 0, width, height), 0.3f);
+        return surface.Finish("background", 0.5f, 0.5f, grainSeed: Seed, outline: 0);
+    }
+
+    /// <summary>The brothers' workshop from outside: the teal door they came out of, and a sign with a gear.</summary>
+    private static void Workshop(SKCanvas canvas, TownHouse.Style style, SeededRandom random, SKPoint light)
+    {
+        TownHouse.Paint(canvas, L.Workshop, 76, style with { WindowsPerFloor = 3 }, random, light);
+        using (var reveal = Shapes.Arch(SKRect.Inflate(L.WorkshopDoor, 10, 6)))
+        {
+            using var stone = Brush.Fill(Palette.Mix(new SKColor(0xB8, 0xA0, 0x80), Palette.OchreDeep, 0.2f));
+            canvas.DrawPath(reveal, stone);
+            Shading.Line(canvas, reveal, Palette.Ink, 1.6f);
+        }
+
+        TownHouse.Door(canvas, L.WorkshopDoor, Palette.Teal, random, light);
+        var bracket = new SKPoint(L.WorkshopDoor.Right + 30, L.WorkshopDoor.Top - 6);
+        using (var iron = Brush.Stroke(Palette.Ink, 3f))
+        {
+            canvas.DrawLine(bracket.X, bracket.Y, bracket.X + 64, bracket.Y, iron);
+            canvas.DrawLine(bracket.X + 48, bracket.Y, bracket.X + 48, bracket.Y + 10, iron);
+        }
+
+        using var gear = Shapes.Gear(new SKPoint(bracket.X + 48, bracket.Y + 36), 26, 20, 10, 8);
+        using (var brass = Brush.Fill(Palette.Brass))
+        {
+            canvas.DrawPath(gear, brass);
+        }
+
+        Shading.Volume(canvas, gear, light, 0.5f, 0.4f);
+        Shading.Line(canvas, gear, Palette.Ink, 1.6f);
+        using var hub = Brush.Fill(Palette.BrassDeep);
+        canvas.DrawCircle(bracket.X + 48, bracket.Y + 36, 7, hub);
+    }
+
+    private static void PropShadows(SKCanvas canvas, IReadOnlyList<PropPlacement> props)
+    {
+        foreach (var prop in props)
+        {
+            var foot = L.Space.ToPixel(prop.X, prop.Y);
+            var width = prop.Prop.Sprite.Width;
+
+            // Morning light from the left: the shadow lies a little to the right of each prop's foot.
+            Light.ContactShadow(canvas, foot + new SKPoint(width * 0.12f, -4), width * 0.55f, MathF.Max(8, width * 0.07f), 0.55f);
+        }
+    }
+}

@@ -39,6 +39,26 @@ public class ReplayGameTests
     }
 
     [Fact]
+    public void ReplayPressingOnTheFloor_Should_WalkTovikThere_TheSameWayEachTime()
+    {
+        // On the rug, in front of the bench.
+        const string walk = """
+            # A click on the rug: press, then release a frame later.
+            30 press 900 620
+            31 release 900 620
+            """;
+
+        var first = Run(walk, 600);
+        var second = Run(walk, 600);
+
+        Assert.Equal(first, second);
+        var lines = first.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(Tovik(lines[29]), Tovik(lines[30]));
+        Assert.NotEqual(Tovik(lines[31]), Tovik(lines[40]));
+        Assert.Equal(Under(lines[30]), Tovik(lines[^1]));
+    }
+
+    [Fact]
     public void RecordedReplay_Should_PlayTheSameGameAsTheFileItRecorded()
     {
         using var data = new TempFolder();
@@ -49,6 +69,28 @@ public class ReplayGameTests
 
         Assert.Equal(original, again);
     }
+
+    /// <summary>Where tovik stands, to a tenth of a unit.</summary>
+    private static string Foot()
+    {
+        if (Main.scene?.FindSceneObject(NameId.Of("tovik")) is not { } tovik)
+        {
+            return "none";
+        }
+
+        return Round(tovik.GetBottomPos());
+    }
+
+    private static string Round(System.Numerics.Vector2 p) =>
+        string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(p.X, 1)},{MathF.Round(p.Y, 1)}");
+
+    private static string Under(string line)
+    {
+        var start = line.IndexOf("under=", StringComparison.Ordinal) + 6;
+        return line[start..line.IndexOf(' ', start)];
+    }
+
+    private static string Tovik(string line) => line[(line.IndexOf("tovik=", StringComparison.Ordinal) + 6)..];
 
     /// <summary>The frames of a run: the current action, the star, the pointer and the focus, one line a frame.</summary>
     private static string Run(string replay, int frames, string? record = null)
@@ -70,7 +112,7 @@ public class ReplayGameTests
                 runner.RunFrames(1);
                 var ui = (UIType)Main.ui!;
                 var p = ui.GetCursorPosition();
-                trace.Append(CultureInfo.InvariantCulture, $"f{i} {ui.GetAction()} star={ui.Star()?.Visible} at={p.X},{p.Y} focus={ui.focusedObjectName} status={Main.scene?.GetStatus()}\n");
+                trace.Append(CultureInfo.InvariantCulture, $"f{i} {ui.GetAction()} star={ui.Star()?.Visible} at={p.X},{p.Y} focus={ui.focusedObjectName} status={Main.scene?.GetStatus()} under={Round(engine.ScreenToWorld(new System.Numerics.Vector2(p.X, p.Y)))} tovik={Foot()}\n");
             }
 
             return trace.ToString();

@@ -22,6 +22,10 @@ public static class CommandLine
           --fixed-step        simulated 60 Hz clock: the same frames every run
           --screenshot FILE   write a PNG of the last frame (offscreen when there is no display)
           --dump-state FILE   at exit, write the game state to FILE as a save slot file
+          --record FILE       write every input frame read to FILE (docs/input-replay.md)
+          --replay FILE       read the input from FILE instead of the devices
+          --interface oldschool|kiddy
+                              control style for this run: the action star, or the action circle
           --help              this text
         """;
 
@@ -66,6 +70,9 @@ public static class CommandLine
                     "--fixed-step" => o with { FixedStep = true },
                     "--screenshot" => o with { ScreenshotFile = Value() },
                     "--dump-state" => o with { DumpStateFile = Value() },
+                    "--record" => o with { RecordFile = Value() },
+                    "--replay" => o with { ReplayFile = Value() },
+                    "--interface" => o with { Interface = Interface(Value()) },
                     "--help" or "-h" => throw new FormatException(string.Empty),
                     _ => throw new FormatException($"unknown flag {flag}"),
                 };
@@ -80,6 +87,9 @@ public static class CommandLine
     }
 
     private static string Lang(string value) => value is "ru" or "en" ? value : throw new FormatException($"--lang takes ru or en, not {value}");
+
+    private static string Interface(string value) =>
+        value is "oldschool" or "kiddy" ? value : throw new FormatException($"--interface takes oldschool or kiddy, not {value}");
 
     private static int Positive(string flag, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

@@ -1,5 +1,6 @@
 using Tandem.Platform;
 using Tandem.Platform.Desktop;
+using Tandem.Platform.Input;
 
 namespace Tandem;
 
@@ -20,10 +21,20 @@ public static class DesktopLaunch
         };
         var started = true;
         Engine? engine = null;
-        var code = DesktopHost.Run(
-            desktop,
-            backend => engine = new Engine(backend, engineOptions),
-            e => started = GameSession.Start(e, options));
+        IDisposable? recorder = null;
+        int code;
+        try
+        {
+            code = DesktopHost.Run(
+                desktop,
+                backend => engine = new Engine(InputRedirect.Apply(backend, options.ReplayFile, options.RecordFile, out recorder), engineOptions),
+                e => started = GameSession.Start(e, options));
+        }
+        finally
+        {
+            recorder?.Dispose();
+        }
+
         if (!started)
         {
             return DesktopHost.ExitFailed;

@@ -18,7 +18,14 @@ public static class GameSession
 
         if (options.Mobile)
         {
+            // The game may already stand in a location laid out for the desktop: lay it out again.
             main.mobileMode = true;
+            Main.ui?.ApplyInterface();
+        }
+
+        if (options.Interface is { } style)
+        {
+            main.SettingsSetInterface(style == "kiddy" ? UIInterfaceType.kiddy : UIInterfaceType.oldschool);
         }
 
         if (options.Lang is { } lang)

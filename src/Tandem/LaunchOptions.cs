@@ -23,6 +23,15 @@ public sealed record LaunchOptions
     /// <summary>Where to write the game state record, in the slot file's format, when the run ends.</summary>
     public string? DumpStateFile { get; init; }
 
+    /// <summary>Where to write every input frame read, in the replay format.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>A recorded or hand-written input file read in place of the devices.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>"oldschool" or "kiddy": the control style for this run.</summary>
+    public string? Interface { get; init; }
+
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;

@@ -5,6 +5,7 @@ using Tandem.Platform;
 using Tandem.Platform.Data;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Headless;
+using Tandem.Platform.Input;
 
 var (options, error) = CommandLine.Parse(args);
 if (options is null)
@@ -36,6 +37,12 @@ if (content is null || !Directory.Exists(content))
     return 2;
 }
 
+if (options.ReplayFile is { } replay && !File.Exists(replay))
+{
+    Console.Error.WriteLine($"tandem: no replay file {replay}");
+    return 2;
+}
+
 var data = options.DataDir ?? DataFolders.DefaultPersistentDataPath();
 Directory.CreateDirectory(data);
 using var stderrSink = new TextLogSink(Console.Error);
@@ -47,8 +54,12 @@ Log.Info($"TANDEM: content {Path.GetFullPath(content)}, data {Path.GetFullPath(d
 var engineOptions = new EngineOptions { ContentRoot = content, DataFolder = data };
 if (options.Headless && options.ScreenshotFile is null)
 {
-    var engine = new Engine(new HeadlessBackend(options.WindowWidth, options.WindowHeight), engineOptions);
-    return GameSession.Start(engine, options) ? HeadlessLoop.Run(options, engine) : 1;
+    var backend = InputRedirect.Apply(new HeadlessBackend(options.WindowWidth, options.WindowHeight), options.ReplayFile, options.RecordFile, out var recorder);
+    using (recorder)
+    {
+        var engine = new Engine(backend, engineOptions);
+        return GameSession.Start(engine, options) ? HeadlessLoop.Run(options, engine) : 1;
+    }
 }
 
 return DesktopLaunch.Run(options, engineOptions);

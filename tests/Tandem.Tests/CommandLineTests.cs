@@ -8,6 +8,7 @@ public class CommandLineTests
         var (o, error) = CommandLine.Parse([
             "--content", "c", "--data", "d", "--location", "Location02", "--scenario", "s.txt", "--lang", "en",
             "--mobile", "--window", "800x600", "--fullscreen", "--headless", "--frames", "30", "--fixed-step", "--screenshot", "shot.png", "--dump-state", "state.xml",
+            "--record", "in.txt", "--replay", "out.txt", "--interface", "kiddy",
         ]);
 
         Assert.Null(error);
@@ -16,7 +17,7 @@ public class CommandLineTests
             {
                 ContentDir = "c", DataDir = "d", Location = "Location02", ScenarioFile = "s.txt", Lang = "en", Mobile = true,
                 WindowWidth = 800, WindowHeight = 600, Fullscreen = true, Headless = true, Frames = 30, FixedStep = true, ScreenshotFile = "shot.png",
-                DumpStateFile = "state.xml",
+                DumpStateFile = "state.xml", RecordFile = "in.txt", ReplayFile = "out.txt", Interface = "kiddy",
             },
             o! with { NameIdTexts = null });
     }
@@ -32,6 +33,9 @@ public class CommandLineTests
     [InlineData(new[] { "--dump-state" }, "--dump-state needs a value")]
     [InlineData(new[] { "--dump-state", "--headless" }, "--dump-state needs a value")]
     [InlineData(new[] { "nameid" }, "nameid needs at least one text")]
+    [InlineData(new[] { "--replay" }, "--replay needs a value")]
+    [InlineData(new[] { "--record", "--headless" }, "--record needs a value")]
+    [InlineData(new[] { "--interface", "modern" }, "--interface takes oldschool or kiddy, not modern")]
     public void Parse_Should_RefuseBadFlags(string[] args, string expected)
     {
         var (o, error) = CommandLine.Parse(args);

@@ -12,6 +12,7 @@ public static class ContentGenerator
     [
         new ServiceTemplates(),
         new Location01(),
+        new UI.UserInterface(),
         new Location02(), new CaseItems(),
         new SoundContent(),
         new Characters.CharacterSet(),

@@ -32,7 +32,7 @@ public partial class Main
     {
         if (location is not null)
         {
-            uiInterface?.SetFocusedObject(null);
+            uiInterface?.SetFocusedObject(null, null);
             previousLocationName = location.GetLocationName();
             StatesExportScene();
             location.Node.SetActive(false);

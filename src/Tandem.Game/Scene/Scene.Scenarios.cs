@@ -20,7 +20,7 @@ public partial class Scene
         }
 
         var ui = Main.uiInterface;
-        ui?.SetFocusedObject(null);
+        ui?.SetFocusedObject(null, null);
         ui?.SetShowCursor(false);
         statusScene = Status.RUN_SCENARIO;
         return true;

@@ -1,22 +1,195 @@
+using System.Numerics;
+using Tandem.Game.Core;
 using Tandem.Game.Scene;
+using Tandem.Game.UI.Game;
 using Tandem.Platform.Diagnostics;
+using Tandem.Platform.Rendering;
 using Tandem.Platform.World;
+using Action = Tandem.Game.Core.Action;
 
 namespace Tandem.Game.UI;
 
-/// <summary>The UI manager. Until the menus exist it records what it was asked to show.</summary>
-public class UI : Component, UIInterface
+/// <summary>
+/// The UI manager and the root of the control tree. Each frame it turns the input into pointer
+/// events for the control under the pointer, runs the fades and animations of the shown controls
+/// and picks the cursor; it keeps the focused object, the current action and the interface type.
+/// </summary>
+public partial class UI : UIControl, UIInterface
 {
-    public SceneObject? FocusedObject { get; private set; }
+    public const string RootName = "ui";
+    public const string StarPath = "Star";
+    public const string CirclePath = "Circle";
+    public const string CasePath = "Case";
+    public const string Map1Path = "Map1";
+    public const string Map2Path = "Map2";
+    public const string InfoPath = "Info";
+    public const string AnimPath = "Anim";
+    public const string FaderPath = "fader";
+    public const string StartButtonPath = "StartButton";
+    public const string DialogPath = "dialog";
+    public const string CreditsPath = "Credits";
+    public const string IntroMenuPath = "introMenu";
+    public const string MainMenuPath = "mainMenu";
+    public const string SettingsMenuPath = "settingsMenu";
+    public const string OpenDialogLine = "UI:OpenDialog";
 
+    /// <summary>The double-press window in seconds.</summary>
+    public const float dblClickTime = 0.4f;
+
+    /// <summary>The cursor set; content writes it through <see cref="Cursors"/>.</summary>
+    public Cursor2[] cursors = [];
+
+    /// <summary>Content: one cursor a line (see <see cref="Cursor2"/>).</summary>
+    public List<string>? Cursors;
+
+    public Cursor2? cursor;
+
+    public bool showCursor = true;
+
+    /// <summary>Offset of the game pointer from the platform pointer, in screen pixels (desktop only).</summary>
+    public Vector2 joystickOffset;
+
+    public bool mouse0IsDown;
+
+    public bool mouse1IsDown;
+
+    /// <summary>Last pointer position seen, in screen pixels from the top-left corner.</summary>
+    public Vector3 cursorPosition = new(-1f, 0f, 0f);
+
+    public bool submitKey;
+    public bool starKey;
+    public bool caseKey;
+    public bool settingsKey;
+    public bool backKey;
+    public bool scrollLeftKey;
+    public bool scrollRightKey;
+
+    /// <summary>The control the pointer is over, for enter and leave (desktop only).</summary>
+    public UIControl? mouseEnterControl;
+
+    /// <summary>The control that received the current press.</summary>
+    public UIControl? focusedControlToTap;
+
+    /// <summary>Game-clock time of the last press.</summary>
+    public float clickTime;
+
+    /// <summary>The text layer's font; the platform draws every label with its one font.</summary>
+    public string? font;
+
+    public UIControl? dialog;
+
+    public string? focusedObjectName;
+
+    public bool lockFocusedObject;
+
+    public string? selectedInventoryObjectName;
+
+    public Action currentAction = Action.toWalk;
+
+    public UIInterfaceType interfaceType;
+
+    /// <summary>The platform has no materials: the sprite colour of an object that is not focused.</summary>
+    public Color defaultMaterial = Color.White;
+
+    /// <summary>The sprite colour of the focused object.</summary>
+    public Color highlightMaterial = new(1f, 0.88f, 0.62f);
+
+    /// <summary>Handed to the scene's highlight-shape builder once there is one.</summary>
+    public Sprite? shapeTexture;
+
+    /// <summary>Passed to the scene's hit test: points just outside a shape count too.</summary>
+    public bool extendedCollision;
+
+    /// <summary>The start button's picture in kiddy mode on touch screens.</summary>
+    public Sprite[] caseSprites = [];
+
+    /// <summary>A scene object lay under the finger at some moment of the current press.</summary>
+    public bool someSceneObjectsFocusedOnDrag;
+
+    private bool cursorsRead;
+
+    /// <summary>The menu screen last asked for, until the menus exist.</summary>
     public string? ShownMenu { get; private set; }
 
-    public bool CursorShown { get; private set; } = true;
+    /// <summary>Whether the cursor may be drawn.</summary>
+    public bool CursorShown => showCursor;
 
+    /// <summary>Half the main camera's view in world units, for controls that place themselves before the UI is published.</summary>
+    internal static Vector2 WorldExtents() =>
+        Main.uiInterface?.GetWorldExtents() ?? Tandem.Platform.Engine.Current?.Camera.Extents ?? new Vector2(6.4f, 3.6f);
+
+    /// <summary>
+    /// Once, right after the game object publishes the UI: the root goes under the camera, every
+    /// control is initialised and set up children first, texts are read, and the action and
+    /// the interface type take their start values.
+    /// </summary>
     public virtual void Initialize()
     {
+        // The root takes every point no other control takes, so that taps on the scene reach
+        // its handlers, whatever the content says.
+        modal = true;
+        AttachToCamera();
+        ReadCursors();
+        var controls = new List<UIControl>();
+        CollectChildrenFirst(Node, controls);
+        foreach (var control in controls)
+        {
+            control.SceneObjectInitialize();
+        }
+
+        foreach (var control in controls)
+        {
+            control.SceneObjectSetup();
+        }
+
+        Utils.UpdateText(Node);
+        SetAction(Action.toWalk);
+        dialog = GetControl(DialogPath);
+        ApplyInterface();
     }
 
+    public string? GetFont() => font;
+
+    public Vector2 GetWorldExtents()
+    {
+        var camera = Node.Parent?.GetComponent<Camera>() ?? World.Engine?.Camera;
+        return camera is null ? new Vector2(6.4f, 3.6f) : camera.Extents;
+    }
+
+    public int FindFontSize(float size) => (int)(ScreenHeight * 0.002f * size);
+
+    public UIControl? Case() => GetControl(CasePath);
+
+    public Star? Star() => GetControl<Star>(StarPath);
+
+    public Circle? Circle() => GetControl<Circle>(CirclePath);
+
+    public UIControl? Map() => Main.sceneInterface?.GetCurrentMap() switch
+    {
+        MapPart.oneMap => GetControl(Map1Path),
+        MapPart.twoMap => GetControl(Map2Path),
+        _ => null,
+    };
+
+    public UISpeedButton? StartButton() => GetControl<UISpeedButton>(StartButtonPath);
+
+    /// <summary>The hint panel arrives with its own control; without it there is nothing to show.</summary>
+    public virtual void ShowInfo(int stringId)
+    {
+        if (GetControl(InfoPath) is { } info)
+        {
+            info.label = stringId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            info.Show(true, true);
+        }
+    }
+
+    public virtual void OpenDialog(List<int> lines)
+    {
+        Log.Info(OpenDialogLine);
+        dialog?.Show(true, true);
+    }
+
+    /// <summary>The inventory bar redraws itself once it exists; until then there is nothing to redraw.</summary>
     public virtual void UpdateCase()
     {
     }
@@ -25,26 +198,22 @@ public class UI : Component, UIInterface
     {
     }
 
-    public virtual void SetFocusedObject(SceneObject? sceneObject) => FocusedObject = sceneObject;
+    public void SetCredits() => GetControl(CreditsPath)?.Show(true, true);
 
-    public virtual void ValidateAction(int objectId)
-    {
-    }
+    public void SkipCredits() => GetControl(CreditsPath)?.Show(false, true);
 
-    public virtual void ApplyInterface()
-    {
-    }
-
-    public virtual void SetShowCursor(bool show) => CursorShown = show;
-
-    public virtual void ValidateAction()
-    {
-    }
+    public bool CheckCredits() => GetControl(CreditsPath)?.Visible ?? false;
 
     public virtual void ShowIntroMenu()
     {
         ShownMenu = "intro";
         Log.Info("UI: intro screen");
+        if (GetControl(IntroMenuPath) is { } intro)
+        {
+            intro.Show(true, true);
+            return;
+        }
+
         ContinueWithoutMenus();
     }
 
@@ -52,16 +221,136 @@ public class UI : Component, UIInterface
     {
         ShownMenu = "main menu";
         Log.Info("UI: main menu");
+        if (GetControl(MainMenuPath) is { } menu)
+        {
+            menu.Show(true, false);
+            return;
+        }
+
         ContinueWithoutMenus();
+    }
+
+    protected override void Update()
+    {
+        if (Main.instance?.Paused() ?? false)
+        {
+            return;
+        }
+
+        ListenToEvents();
+        UIUpdate(Node);
+        OrderSprites();
+        UpdateCursor();
     }
 
     /// <summary>There are no menu screens yet, so a player who starts the game goes straight into it.</summary>
     private static void ContinueWithoutMenus()
     {
-        if (Core.Main.instance is { } main && Core.Main.scene is null)
+        if (Main.instance is { } main && Main.scene is null)
         {
             Log.Info("UI: no menu screens yet; continuing the game");
             main.ContinueGame();
+        }
+    }
+
+    /// <summary>Children before their parent; everything under a switched-off node waits.</summary>
+    private static void UIUpdate(Node node)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+
+            UIUpdate(child);
+            child.GetComponent<UIControl>()?.SceneObjectUpdate();
+        }
+    }
+
+    private static void CollectChildrenFirst(Node node, List<UIControl> controls)
+    {
+        foreach (var child in node.Children)
+        {
+            CollectChildrenFirst(child, controls);
+        }
+
+        if (node.GetComponent<UIControl>() is { } control)
+        {
+            controls.Add(control);
+        }
+    }
+
+    private int ScreenWidth => World.Engine?.Renderer.ScreenWidth ?? 1280;
+
+    private int ScreenHeight => World.Engine?.Renderer.ScreenHeight ?? 720;
+
+    /// <summary>The root's coordinates are world units relative to the camera, so it lives on the camera's node.</summary>
+    private void AttachToCamera()
+    {
+        if (World.Engine?.Camera.Node is { } cameraNode && Node.Parent != cameraNode && !IsAbove(Node, cameraNode))
+        {
+            Node.SetParent(cameraNode);
+            Node.LocalPosition = Vector3.Zero;
+        }
+    }
+
+    private static bool IsAbove(Node node, Node other)
+    {
+        for (var p = other; p is not null; p = p.Parent)
+        {
+            if (p == node)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The controls draw on the "ui" layer in pre-order of the tree, later siblings over earlier
+    /// ones and children over their parent, which is the order the hit test assumes.
+    /// </summary>
+    private void OrderSprites()
+    {
+        var order = 0;
+        OrderSprites(Node, ref order);
+    }
+
+    private static void OrderSprites(Node node, ref int order)
+    {
+        if (node.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            if (renderer.SortingLayerName != SortingLayers.UI)
+            {
+                renderer.SortingLayerName = SortingLayers.UI;
+            }
+
+            renderer.SortingOrder = order++;
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (child.ActiveSelf)
+            {
+                OrderSprites(child, ref order);
+            }
+        }
+    }
+
+    private void ReadCursors()
+    {
+        if (cursorsRead)
+        {
+            return;
+        }
+
+        cursorsRead = true;
+        if (Cursors is { Count: > 0 })
+        {
+            var content = World.Engine?.Content;
+            cursors = [.. Cursors.Select(line => Cursor2.Parse(line, content, Name)).OfType<Cursor2>()];
         }
     }
 }

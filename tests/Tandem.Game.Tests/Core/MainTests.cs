@@ -49,7 +49,7 @@ public class MainTests
         game.Start();
 
         Assert.Same(existing, Main.ui);
-        Assert.Single(game.Engine.World.Roots, n => n.Name == "ui");
+        Assert.Single(game.Engine.World.FindComponents<UIType>(includeInactive: true));
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public class ScenarioRunTests
     public void ExecuteScenario_Should_RunTheLookScenario_AndGiveControlBack_WhenItEnds()
     {
         using var game = Load(Thing("clock"), Described(Entry("clock", List("toWatch", "wait 300"))));
-        var ui = (UI.UI)Main.ui!;
+        var ui = (Tandem.Game.UI.UI)Main.ui!;
 
         Assert.True(Current.ExecuteScenario(Action.toWatch, "clock", null));
         game.RunFrames(6);

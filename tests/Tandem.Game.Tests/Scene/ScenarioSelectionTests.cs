@@ -194,7 +194,7 @@ public class ScenarioSelectionTests
     {
         var (game, recorder) = Play(Thing("lamp"), Entry("lamp", List("toWatch", "look")));
         using var _ = game;
-        var ui = (UI.UI)Main.ui!;
+        var ui = (Tandem.Game.UI.UI)Main.ui!;
 
         Assert.False(Current.PlayScenario(null));
         Assert.False(Current.PlayScenario("  \r\n "));

@@ -12,7 +12,6 @@ public sealed class ServiceTemplates : IContentPart
         ("strings", "Strings"),
         ("subtitles", "Subtitles"),
         ("scenario", "Scenario"),
-        ("ui", "UI"),
     ];
 
     public void Write(ContentWriter output)

@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Tandem.Platform.Input;
+
+/// <summary>
+/// Passes the devices through and writes every change they report, frame by frame, in the
+/// replay format (docs/input-replay.md), so a run can be played again with <see cref="InputReplay"/>.
+/// Each frame's lines are flushed at once: a run that ends badly still leaves its input behind.
+/// </summary>
+public sealed class InputRecorder : IInputBackend, IDisposable
+{
+    public const string Header = "# Tandem input: FRAME move|press|release X Y [BUTTON] | key|pad down|up NAME | axis NAME VALUE | scroll NOTCHES";
+
+    private static readonly string[] KeyNames = Enum.GetNames<Key>();
+    private static readonly string[] PadNames = Enum.GetNames<PadButton>();
+    private static readonly string[] AxisNames = Enum.GetNames<PadAxis>();
+    private static readonly string[] ButtonNames = [.. Enum.GetNames<MouseButton>().Select(n => n.ToLowerInvariant())];
+
+    private readonly IInputBackend inner;
+    private readonly TextWriter writer;
+    private readonly InputFrame last = new();
+    private bool first = true;
+
+    public InputRecorder(IInputBackend inner, TextWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(inner);
+        ArgumentNullException.ThrowIfNull(writer);
+        this.inner = inner;
+        this.writer = writer;
+        writer.WriteLine(Header);
+    }
+
+    /// <summary>The frame the next poll fills; the first poll is frame 0.</summary>
+    public int Frame { get; private set; }
+
+    public bool PointerVisible
+    {
+        get => inner.PointerVisible;
+        set => inner.PointerVisible = value;
+    }
+
+    public static InputRecorder Create(IInputBackend inner, string path) =>
+        new(inner, new StreamWriter(path, append: false) { NewLine = "\n" });
+
+    public void Poll(InputFrame frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        inner.Poll(frame);
+        Write(frame);
+        frame.CopyTo(last);
+        first = false;
+        Frame++;
+    }
+
+    public void Dispose() => writer.Dispose();
+
+    private void Write(InputFrame now)
+    {
+        var wrote = false;
+        var pointerSaid = false;
+        for (var b = 0; b < now.Mouse.Length; b++)
+        {
+            if (now.Mouse[b] != last.Mouse[b])
+            {
+                Line($"{(now.Mouse[b] ? "press" : "release")} {Point(now.Pointer)} {ButtonNames[b]}");
+                pointerSaid = true;
+                wrote = true;
+            }
+        }
+
+        if (!pointerSaid && (first || now.Pointer != last.Pointer))
+        {
+            Line($"move {Point(now.Pointer)}");
+            wrote = true;
+        }
+
+        wrote |= Changes(now.Keys, last.Keys, "key", KeyNames, skipFirst: 1);
+        wrote |= Changes(now.Pad, last.Pad, "pad", PadNames, skipFirst: 0);
+        for (var a = 0; a < now.Axes.Length; a++)
+        {
+            if (now.Axes[a] != last.Axes[a])
+            {
+                Line($"axis {AxisNames[a]} {Number(now.Axes[a])}");
+                wrote = true;
+            }
+        }
+
+        if (now.Scroll != 0f)
+        {
+            Line($"scroll {Number(now.Scroll)}");
+            wrote = true;
+        }
+
+        if (wrote)
+        {
+            writer.Flush();
+        }
+    }
+
+    private bool Changes(bool[] now, bool[] before, string what, string[] names, int skipFirst)
+    {
+        var wrote = false;
+        for (var i = skipFirst; i < now.Length; i++)
+        {
+            if (now[i] != before[i])
+            {
+                Line($"{what} {(now[i] ? "down" : "up")} {names[i]}");
+                wrote = true;
+            }
+        }
+
+        return wrote;
+    }
+
+    private void Line(string text) => writer.WriteLine(Frame.ToString(CultureInfo.InvariantCulture) + " " + text);
+
+    private static string Point(Vector2 p) => Number(p.X) + " " + Number(p.Y);
+
+    /// <summary>The shortest text that reads back as the same float.</summary>
+    private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+}

@@ -41,21 +41,21 @@ public class ReplayGameTests
     [Fact]
     public void ReplayPressingOnTheFloor_Should_WalkTovikThere_TheSameWayEachTime()
     {
-        // On the rug, in front of the bench.
+        // On the floor near the door, once the camera has come to rest on tovik there.
         const string walk = """
-            # A click on the rug: press, then release a frame later.
-            30 press 900 620
-            31 release 900 620
+            # A click on the floor: press, then release a frame later.
+            300 press 900 620
+            301 release 900 620
             """;
 
-        var first = Run(walk, 600);
-        var second = Run(walk, 600);
+        var first = Run(walk, 900);
+        var second = Run(walk, 900);
 
         Assert.Equal(first, second);
         var lines = first.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(Tovik(lines[29]), Tovik(lines[30]));
-        Assert.NotEqual(Tovik(lines[31]), Tovik(lines[40]));
-        Assert.Equal(Under(lines[30]), Tovik(lines[^1]));
+        Assert.Equal(Tovik(lines[299]), Tovik(lines[300]));
+        Assert.NotEqual(Tovik(lines[301]), Tovik(lines[310]));
+        Assert.Equal(Under(lines[300]), Tovik(lines[^1]));
     }
 
     [Fact]
@@ -97,7 +97,10 @@ public class ReplayGameTests
     {
         using var data = new TempFolder();
         var replayFile = data.Write("replay.txt", replay);
-        var (options, error) = CommandLine.Parse(["--headless", "--fixed-step", "--location", "Location01", "--interface", "oldschool", "--data", data.Path, "--replay", replayFile, .. record is null ? Array.Empty<string>() : ["--record", record]]);
+
+        // The probe replaces the workshop's opening, which would keep the player's presses from the game.
+        var probe = data.Write("probe.txt", "define replayProbe");
+        var (options, error) = CommandLine.Parse(["--headless", "--fixed-step", "--location", "Location01", "--scenario", probe, "--interface", "oldschool", "--data", data.Path, "--replay", replayFile, .. record is null ? Array.Empty<string>() : ["--record", record]]);
         Assert.True(options is not null, error);
         var backend = InputRedirect.Apply(new HeadlessBackend(), options.ReplayFile, options.RecordFile, out var recorder);
         using (recorder)

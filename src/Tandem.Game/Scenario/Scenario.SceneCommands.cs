@@ -238,6 +238,20 @@ public partial class Scenario
         return true;
     }
 
+    /// <summary>"waitAnim" key: the full-screen animation named by the string key plays over the game, and the scenario waits its length.</summary>
+    private bool WaitAnim(ref Command command)
+    {
+        command.listenTime = Main.ui?.ShowAnim(command.firstParameter) ?? 0f;
+        return true;
+    }
+
+    /// <summary>The full-screen animation is hidden when its time is up.</summary>
+    private bool CompleteWaitAnim(ref Command command)
+    {
+        Main.ui?.ShowAnim(0);
+        return true;
+    }
+
     private static bool HasSecondWalker(ref Command command) =>
         command.thirdParameter != 0 && command.thirdParameter != command.firstParameter;
 

@@ -42,6 +42,7 @@ public partial class UI
         }
 
         SetMaterial(focusedObjectName, defaultMaterial);
+        Main.sceneInterface?.GenerateShape(null, shapeTexture?.Texture);
         focusedObjectName = name;
         if (Desktop && interfaceType == UIInterfaceType.oldschool && !Utils.CompareN(name, TransitionPrefix))
         {
@@ -52,6 +53,9 @@ public partial class UI
         {
             SetMaterial(name, highlightMaterial);
         }
+
+        // Objects that ask for it get the outline of their click shape instead of a tint.
+        Main.sceneInterface?.GenerateShape(sceneObject, shapeTexture?.Texture);
     }
 
     public void LockFocusedObject(bool locked) => lockFocusedObject = locked;

@@ -237,6 +237,9 @@ public partial class UI : UIControl, UIInterface
             return;
         }
 
+        // At start-up the main camera may not be live yet when the root first attaches, so the
+        // root moves to it once it is: the controls then keep their places on a moving screen.
+        AttachToCamera();
         ListenToEvents();
         UIUpdate(Node);
         OrderSprites();

@@ -20,7 +20,8 @@ namespace Tandem.Game.Tests.Scenario;
 /// <c>gremo</c> at (−3, −0.5); the marks <c>spotR</c> (1, −1.5), <c>spotL</c> (−1, −0.5) and
 /// <c>spotFar</c> (3, −1.5) are targets; the prop <c>lamp</c> has "flicker" (4 frames at 8 a
 /// second, 0.625 s), "swing" (the same, skippable) and "glow" (the same, looping), and the prop
-/// <c>crate</c> has a foot point at (2, −1). The main camera carries its behaviour. The voice
+/// <c>crate</c> has a foot point at (2, −1). The key "anim_clock" names a full-screen animation
+/// of 23 frames at 12 a second, 2 s (the UI's "Anim" control plays it). The main camera carries its behaviour. The voice
 /// player has an audio source, and the recordings given are silent clips of their length. Frames
 /// run at 60 Hz and the idle fidget never fires.
 /// </summary>
@@ -57,6 +58,8 @@ public sealed class SceneCommandsRig : IDisposable
             Sheet("Sprites/Props", PropFrames),
             ("Texts/strings.txt", Table()),
             ("Texts/stringsEN.txt", Table()),
+            ("ui.tpl.xml", "<template><node name=\"ui\"><component type=\"UI\" /><node name=\"Anim\" active=\"false\"><component type=\"UIAnim\" /></node></node></template>"),
+            Sheet("Anim/clockwork", [.. Enumerable.Range(0, 23).Select(i => $"clockwork_{i}")]),
             ("speak.tpl.xml", "<template><node name=\"speak\"><component type=\"Speak\" /><component type=\"AudioSource\" /></node></template>"),
         };
         foreach (var character in new[] { "tovik", "gremo" })
@@ -71,6 +74,7 @@ public sealed class SceneCommandsRig : IDisposable
         WritePng(root, "Characters/tovik");
         WritePng(root, "Characters/gremo");
         WritePng(root, "Sprites/Props");
+        WritePng(root, "Anim/clockwork");
         WriteBackground(root, (int)MathF.Round(width * 100f), 400);
         Main = Game.Start();
         Main.language = english ? Lang.EN : Lang.RU;
@@ -162,6 +166,7 @@ public sealed class SceneCommandsRig : IDisposable
         "gremo Gremo",
         $"{LongLine} {LongLineText}",
         $"{ShortLine} {ShortLineText}",
+        "anim_clock clockwork",
         string.Empty);
 
     private static string Location(float width, bool floating)

@@ -38,6 +38,7 @@ public class SceneCommandsTests
     [InlineData("baseAction", "BaseAction", null, null)]
     [InlineData("waitMove", "WaitMove", "CompleteWaitMove", null)]
     [InlineData("waitAnimation", "WaitAnimation", "CompleteWaitAnimation", "SkipWaitAnimation")]
+    [InlineData("waitAnim", "WaitAnim", "CompleteWaitAnim", null)]
     public void GetCommandDelegates_Should_BindEverySceneCommandToItsHandlers(string keyword, string execute, string? complete, string? skip)
     {
         using var rig = new SceneCommandsRig();
@@ -349,6 +350,22 @@ public class SceneCommandsTests
         Assert.Equal("lamp_3", lamp.GetComponent<Platform.Rendering.SpriteRenderer>()!.Sprite!.Name);
         rig.Game.RunFrames(1);
         Assert.False(rig.Running);
+    }
+
+    [Fact]
+    public void WaitAnim_Should_ShowTheFullScreenAnimation_AndHideItWhenItsTimeIsUp()
+    {
+        using var rig = new SceneCommandsRig();
+        var anim = rig.Game.Engine.World.FindComponents<Tandem.Game.UI.UIAnim>(includeInactive: true).FirstOrDefault();
+
+        rig.Play("waitAnim anim_clock");
+        rig.Game.RunSeconds(1f);
+
+        Assert.NotNull(anim);
+        Assert.True(anim.Visible);
+        rig.Game.RunSeconds(1.1f);
+        Assert.False(rig.Running);
+        Assert.False(anim.Visible);
     }
 
     [Fact]

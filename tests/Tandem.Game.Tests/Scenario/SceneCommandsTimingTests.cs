@@ -47,6 +47,9 @@ public class SceneCommandsTimingTests
     [InlineData("waitAnimation lamp glow", None, 0.625f)]
     [InlineData("waitAnimation lamp glow", 0.25f, 0.625f)]
     [InlineData("waitAnimation lamp nothing", None, 0f)]
+    [InlineData("waitAnim anim_clock", None, 2f)]
+    [InlineData("waitAnim anim_clock", 0.5f, 2f)]
+    [InlineData("waitAnim anim_none", None, 0f)]
     [InlineData("waitAnimation ghost flicker", None, 0f)]
     public void Command_Should_HoldTheScenario_ForItsWait(string command, float tapAt, float seconds)
     {

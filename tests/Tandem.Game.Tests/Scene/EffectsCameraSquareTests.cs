@@ -45,4 +45,16 @@ public class EffectsCameraSquareTests
         game.RunSeconds(walk + 4f);
         Assert.Equal(-Edge, Camera.Node.Position.X, 2);
     }
+
+    [Fact]
+    public void Interface_Should_RideOnTheMainCamera_SoItsControlsKeepTheirPlacesOnScreen()
+    {
+        using var game = Boot();
+        Enter(game, "Location02");
+        var ui = (Tandem.Game.UI.UI)Main.ui!;
+
+        Assert.Same(Camera.Node, ui.Node.Parent);
+        game.RunSeconds(2f);
+        Assert.Equal(Camera.Node.Position.X, ui.Node.Position.X, 4);
+    }
 }

@@ -239,4 +239,25 @@ public class EffectsShapeTests
 
         Assert.Same(texture, scene.renderer!.Texture);
     }
+
+    [Fact]
+    public void Focus_Should_OutlineTheOilCanInTheWorkshop_AndRemoveTheOutlineWhenItMovesOn()
+    {
+        using var game = RealContentPlay.Boot();
+        var ui = (Tandem.Game.UI.UI)Main.ui!;
+        ui.interfaceType = UIInterfaceType.kiddy;
+        var oilcan = RealContentPlay.Object("oilcan");
+        Assert.True(oilcan.colliderHighlight);
+
+        ui.SetFocusedObject("oilcan", oilcan);
+
+        var mesh = Outline(RealContentPlay.Current)!;
+        Assert.NotEmpty(mesh.Triangles);
+        Assert.Equal(oilcan.Node.GetComponent<SpriteRenderer>()!.SortingOrder + 1, RealContentPlay.Current.renderer!.SortingOrder);
+
+        ui.SetFocusedObject("bench", RealContentPlay.Object("bench"));
+
+        Assert.Null(Outline(RealContentPlay.Current));
+        Assert.Empty(mesh.Triangles);
+    }
 }

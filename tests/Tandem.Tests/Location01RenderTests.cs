@@ -50,12 +50,13 @@ public sealed class Location01RenderTests : IDisposable
         // lead, may stand anywhere within it, so screen x is room x − 640 + the camera's shift
         // wherever no prop stands in front of the wall: the shift that matches the wall best is it.
         var page = Read(Path.Combine(ContentRoot, "Sprites", "Location01.png"));
-        (int X, int Y)[] wall = [(700, 20), (1000, 60), (60, 400), (1200, 700), (640, 500)];
+        // Points high on the wall, above anyone walking in and away from the hanging lamp's flicker.
+        (int X, int Y)[] wall = [(80, 30), (240, 70), (400, 30), (520, 70), (880, 30), (960, 70), (1040, 30), (1120, 70), (1200, 30), (1260, 70)];
         var (shift, matching) = Enumerable.Range(-640, 1281)
             .Select(s => (Shift: s, Matching: wall.Count(p => Near(At(image, p.X, p.Y), At(page, p.X + 640 + s, p.Y), 4))))
             .MaxBy(m => m.Matching);
 
-        Assert.True(matching >= 4, $"only {matching} of {wall.Length} background points match the painted room");
+        Assert.True(matching >= 7, $"only {matching} of {wall.Length} background points match the painted room");
 
         // The sleeping cat sits on the shelf at x = 3 units, y ≈ 0.9 .. 1.6: it must cover the wall there.
         var catPoint = (X: 640 + 300 - shift, Y: 360 - 120);

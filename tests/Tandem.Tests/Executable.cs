@@ -93,7 +93,8 @@ public static class Executable
         }
     }
 
-    private static ProcessStartInfo StartInfo(string[] args)
+    /// <summary>How the built game is started, with both of its output streams redirected.</summary>
+    internal static ProcessStartInfo StartInfo(string[] args)
     {
         var host = Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
         var start = new ProcessStartInfo(host)

@@ -5,25 +5,7 @@ namespace Tandem.Tests;
 [Collection(RenderCollection.Name)]
 public sealed class Location01RenderTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "tandem-render", Guid.NewGuid().ToString("N"));
-
-    public Location01RenderTests() => Directory.CreateDirectory(folder);
-
-    private static string ContentRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "Tandem.slnx")))
-                {
-                    return Path.Combine(dir.FullName, "content");
-                }
-            }
-
-            throw new DirectoryNotFoundException("No Tandem.slnx above the test folder");
-        }
-    }
+    private readonly TempFolder folder = new();
 
     private static ImageResult Read(string path) => ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
 
@@ -39,8 +21,8 @@ public sealed class Location01RenderTests : IDisposable
     [Fact]
     public void Screenshot_Should_ShowThePaintedRoom_WithItsProps()
     {
-        var shot = Path.Combine(folder, "shot.png");
-        var run = GameProcess.Run("--content", ContentRoot, "--data", Path.Combine(folder, "data"), "--location", "Location01", "--frames", "30", "--fixed-step", "--screenshot", shot);
+        var shot = Path.Combine(folder.Path, "shot.png");
+        var run = GameProcess.Run("--content", Executable.ContentRoot, "--data", Path.Combine(folder.Path, "data"), "--location", "Location01", "--frames", "30", "--fixed-step", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.Output);
         var image = Read(shot);
@@ -49,7 +31,7 @@ public sealed class Location01RenderTests : IDisposable
         // The room is 2560 pixels wide at 100 pixels per unit and the camera, which follows the
         // lead, may stand anywhere within it, so screen x is room x − 640 + the camera's shift
         // wherever no prop stands in front of the wall: the shift that matches the wall best is it.
-        var page = Read(Path.Combine(ContentRoot, "Sprites", "Location01.png"));
+        var page = Read(Path.Combine(Executable.ContentRoot, "Sprites", "Location01.png"));
         // Points high on the wall, above anyone walking in and away from the hanging lamp's flicker.
         (int X, int Y)[] wall = [(80, 30), (240, 70), (400, 30), (520, 70), (880, 30), (960, 70), (1040, 30), (1120, 70), (1200, 30), (1260, 70)];
         var (shift, matching) = Enumerable.Range(-640, 1281)
@@ -90,14 +72,5 @@ public sealed class Location01RenderTests : IDisposable
         Assert.Equal("-1146577870", run.Output.Trim());
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => folder.Dispose();
 }

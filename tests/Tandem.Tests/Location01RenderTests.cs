@@ -32,13 +32,19 @@ public sealed class Location01RenderTests : IDisposable
         // lead, may stand anywhere within it, so screen x is room x − 640 + the camera's shift
         // wherever no prop stands in front of the wall: the shift that matches the wall best is it.
         var page = Read(Path.Combine(Executable.ContentRoot, "Sprites", "Location01.png"));
-        // Points high on the wall, above anyone walking in and away from the hanging lamp's flicker.
-        (int X, int Y)[] wall = [(80, 30), (240, 70), (400, 30), (520, 70), (880, 30), (960, 70), (1040, 30), (1120, 70), (1200, 30), (1260, 70)];
-        var (shift, matching) = Enumerable.Range(-640, 1281)
-            .Select(s => (Shift: s, Matching: wall.Count(p => Near(At(image, p.X, p.Y), At(page, p.X + 640 + s, p.Y), 4))))
-            .MaxBy(m => m.Matching);
+        // Rows high on the wall, above anyone walking in: the shift is where whole rows agree best,
+        // so a plain stretch of wall cannot pass for the right place.
+        int[] rows = [30, 60, 90];
+        long Difference(int shift) => rows.Sum(y => Enumerable.Range(0, image.Width).Sum(x =>
+        {
+            var (a, b) = (At(image, x, y), At(page, x + 640 + shift, y));
+            return (long)Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+        }));
+        var shift = Enumerable.Range(-640, 1281).MinBy(Difference);
+        var matching = rows.Sum(y => Enumerable.Range(0, image.Width).Count(x => Near(At(image, x, y), At(page, x + 640 + shift, y), 4)));
+        var sampled = rows.Length * image.Width;
 
-        Assert.True(matching >= 7, $"only {matching} of {wall.Length} background points match the painted room");
+        Assert.True(matching >= sampled * 9 / 10, $"only {matching} of {sampled} wall pixels match the painted room");
 
         // The sleeping cat sits on the shelf at x = 3 units, y ≈ 0.9 .. 1.6: it must cover the wall there.
         var catPoint = (X: 640 + 300 - shift, Y: 360 - 120);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tandem.Game.Core;
 
 namespace Tandem;
 
@@ -22,6 +23,8 @@ public static class CommandLine
           --fixed-step        simulated 60 Hz clock: the same frames every run
           --screenshot FILE   write a PNG of the last frame (offscreen when there is no display)
           --dump-state FILE   at exit, write the game state to FILE as a save slot file
+          --load-slot N       start by loading save slot N (0 is the automatic slot) and continue it
+          --save-slot N       at exit, save the game to slot N as the save menu does
           --record FILE       write every input frame read to FILE (docs/input-replay.md)
           --replay FILE       read the input from FILE instead of the devices
           --interface oldschool|kiddy
@@ -70,6 +73,8 @@ public static class CommandLine
                     "--fixed-step" => o with { FixedStep = true },
                     "--screenshot" => o with { ScreenshotFile = Value() },
                     "--dump-state" => o with { DumpStateFile = Value() },
+                    "--load-slot" => o with { LoadSlot = Slot(flag, Value()) },
+                    "--save-slot" => o with { SaveSlot = Slot(flag, Value()) },
                     "--record" => o with { RecordFile = Value() },
                     "--replay" => o with { ReplayFile = Value() },
                     "--interface" => o with { Interface = Interface(Value()) },
@@ -83,8 +88,19 @@ public static class CommandLine
             }
         }
 
+        if (o.LoadSlot is not null && o.Location is not null)
+        {
+            return (null, "--load-slot and --location both choose where the game starts; give one");
+        }
+
         return (o, null);
     }
+
+    /// <summary>Slots beyond the last letter of the slot file names would have no file of their own.</summary>
+    private static int Slot(string flag, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= Main.StatesLastSlot
+            ? n
+            : throw new FormatException($"{flag} takes a slot number from 0 to {Main.StatesLastSlot}, not {value}");
 
     private static string Lang(string value) => value is "ru" or "en" ? value : throw new FormatException($"--lang takes ru or en, not {value}");
 

@@ -40,8 +40,8 @@ public static class DesktopLaunch
             return DesktopHost.ExitFailed;
         }
 
-        // The window is gone by now, but the game's world and state are not; the dump needs only those.
-        if (options.DumpStateFile is { } dump && engine is not null && !StateDump.Write(engine, dump))
+        // The window is gone by now, but the game's world and state are not; the save and the dump need only those.
+        if (RunEnd.Wanted(options) && engine is not null && !RunEnd.Write(engine, options))
         {
             return DesktopHost.ExitFailed;
         }

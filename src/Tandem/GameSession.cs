@@ -33,6 +33,11 @@ public static class GameSession
             main.SettingsOverrideLanguage(lang == "en" ? Lang.EN : Lang.RU);
         }
 
+        if (options.LoadSlot is { } slot)
+        {
+            LoadSlot(main, slot);
+        }
+
         // Start-up may already have entered the location asked for: then it stays, with its opening
         // scenario, since entering it again would count as a second visit and skip that scenario.
         if (options.Location is { } location && Main.scene?.GetLocationName() != location)
@@ -53,6 +58,24 @@ public static class GameSession
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// As the load menu does, but from wherever start-up left the game: an opening scenario still
+    /// running there gives way, as it does to <c>--location</c>.
+    /// </summary>
+    private static void LoadSlot(Main main, int slot)
+    {
+        var file = main.StatesGetFilePath(slot);
+        if (!File.Exists(file))
+        {
+            Log.Error($"No saved game in slot {slot}: {file} does not exist; the game goes on from the automatic slot");
+            return;
+        }
+
+        Main.scenario?.Unload();
+        main.LoadGame(slot);
+        Log.Info($"TANDEM: loaded slot {slot} from {file}");
     }
 
     private static void RunScenarioFile(string file)

@@ -11,16 +11,16 @@ public static class HeadlessLoop
 {
     public const string InterruptibleLine = "TANDEM: running; an interrupt (Ctrl+C) or a termination ends the run at the next frame and writes the game state";
 
-    /// <summary>Runs the frames, then writes the state dump when one was asked for; 1 when that write fails.</summary>
+    /// <summary>Runs the frames, then writes the save and the state dump asked for; 1 when one of them fails.</summary>
     public static int Run(LaunchOptions options, Engine engine)
     {
-        if (options.DumpStateFile is not { } dump)
+        if (!RunEnd.Wanted(options))
         {
             RunFrames(options, engine, new StopRequest());
             return 0;
         }
 
-        // A run without a frame count ends only when it is stopped; the dump is what it was run for,
+        // A run without a frame count ends only when it is stopped; what it keeps is what it was run for,
         // so the first interrupt or termination ends the loop between frames instead of the process.
         // A second one is not held back.
         var stop = new StopRequest();
@@ -31,7 +31,7 @@ public static class HeadlessLoop
             RunFrames(options, engine, stop);
         }
 
-        return StateDump.Write(engine, dump) ? 0 : 1;
+        return RunEnd.Write(engine, options) ? 0 : 1;
     }
 
     private static void RunFrames(LaunchOptions options, Engine engine, StopRequest stop)

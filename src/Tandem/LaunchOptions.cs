@@ -23,6 +23,12 @@ public sealed record LaunchOptions
     /// <summary>Where to write the game state record, in the slot file's format, when the run ends.</summary>
     public string? DumpStateFile { get; init; }
 
+    /// <summary>The save slot to load and continue at start, in place of the automatic slot's location.</summary>
+    public int? LoadSlot { get; init; }
+
+    /// <summary>The save slot to write when the run ends, as the save menu would.</summary>
+    public int? SaveSlot { get; init; }
+
     /// <summary>Where to write every input frame read, in the replay format.</summary>
     public string? RecordFile { get; init; }
 

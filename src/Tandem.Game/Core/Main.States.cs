@@ -21,6 +21,9 @@ public partial class Main
     public const string SlotWriteSuffix = ".tmp";
 
     private const string SlotLetters = "ABCDEFGHIJKLMNOP";
+
+    /// <summary>The highest slot with a file name of its own.</summary>
+    public const int StatesLastSlot = 15;
     private const string TimeStampPattern = "yyyy/MM/dd hh:mm:ss";
     private const string AutoShot = "shot0.png";
     private const string ModelChild = "model";

@@ -8,7 +8,7 @@ public class CommandLineTests
         var (o, error) = CommandLine.Parse([
             "--content", "c", "--data", "d", "--location", "Location02", "--scenario", "s.txt", "--lang", "en",
             "--mobile", "--window", "800x600", "--fullscreen", "--headless", "--frames", "30", "--fixed-step", "--screenshot", "shot.png", "--dump-state", "state.xml",
-            "--record", "in.txt", "--replay", "out.txt", "--interface", "kiddy",
+            "--save-slot", "5", "--record", "in.txt", "--replay", "out.txt", "--interface", "kiddy",
         ]);
 
         Assert.Null(error);
@@ -17,7 +17,7 @@ public class CommandLineTests
             {
                 ContentDir = "c", DataDir = "d", Location = "Location02", ScenarioFile = "s.txt", Lang = "en", Mobile = true,
                 WindowWidth = 800, WindowHeight = 600, Fullscreen = true, Headless = true, Frames = 30, FixedStep = true, ScreenshotFile = "shot.png",
-                DumpStateFile = "state.xml", RecordFile = "in.txt", ReplayFile = "out.txt", Interface = "kiddy",
+                DumpStateFile = "state.xml", SaveSlot = 5, RecordFile = "in.txt", ReplayFile = "out.txt", Interface = "kiddy",
             },
             o! with { NameIdTexts = null });
     }
@@ -36,11 +36,25 @@ public class CommandLineTests
     [InlineData(new[] { "--replay" }, "--replay needs a value")]
     [InlineData(new[] { "--record", "--headless" }, "--record needs a value")]
     [InlineData(new[] { "--interface", "modern" }, "--interface takes oldschool or kiddy, not modern")]
+    [InlineData(new[] { "--save-slot", "16" }, "--save-slot takes a slot number from 0 to 15, not 16")]
+    [InlineData(new[] { "--load-slot", "-1" }, "--load-slot takes a slot number from 0 to 15, not -1")]
+    [InlineData(new[] { "--load-slot", "B" }, "--load-slot takes a slot number from 0 to 15, not B")]
+    [InlineData(new[] { "--load-slot", "1", "--location", "Location01" }, "--load-slot and --location both choose where the game starts; give one")]
     public void Parse_Should_RefuseBadFlags(string[] args, string expected)
     {
         var (o, error) = CommandLine.Parse(args);
         Assert.Null(o);
         Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData("0", 0)]
+    [InlineData("15", 15)]
+    public void Parse_Should_TakeLoadSlotsAtBothEnds(string value, int slot)
+    {
+        var (o, error) = CommandLine.Parse(["--load-slot", value]);
+        Assert.Null(error);
+        Assert.Equal(slot, o!.LoadSlot);
     }
 
     [Fact]

@@ -11,31 +11,6 @@ public class StateDumpTests
 {
     private static readonly int Location01 = NameId.Of("Location01");
 
-    /// <summary>
-    /// Runs the executable's pieces in this process on the real content, as the headless command
-    /// line does: the session, then the loop, which writes the dump at its end.
-    /// </summary>
-    private static (int ExitCode, Main Main, Engine Engine) RunHeadless(TempFolder data, LaunchOptions options, Action<Main>? beforeFrames = null)
-    {
-        var engine = new Engine(new HeadlessBackend(), new EngineOptions { ContentRoot = Executable.ContentRoot, DataFolder = data.Path });
-        Assert.True(GameSession.Start(engine, options));
-        Main main;
-        using (engine.MakeCurrent())
-        {
-            main = Main.instance!;
-        }
-
-        beforeFrames?.Invoke(main);
-        return (HeadlessLoop.Run(options, engine), main, engine);
-    }
-
-    private static LaunchOptions Options(TempFolder data, params string[] more)
-    {
-        var (options, error) = CommandLine.Parse(["--headless", "--fixed-step", "--frames", "3", "--data", data.Path, .. more]);
-        Assert.True(options is not null, error);
-        return options;
-    }
-
     private static StatesState ReadDump(string file)
     {
         var record = XmlRecords.TryRead<StatesState>(File.ReadAllText(file), out var error);
@@ -51,7 +26,7 @@ public class StateDumpTests
         var scenario = data.Write("probe.txt", "define dumpProbe\ndefine 77");
         var dump = Path.Combine(data.Path, "out", "state.xml");
 
-        var (exitCode, _, _) = RunHeadless(data, Options(data, "--location", "Location01", "--scenario", scenario, "--dump-state", dump));
+        var (exitCode, _, _) = HeadlessRun.Run(data, HeadlessRun.Options(data, "--location", "Location01", "--scenario", scenario, "--dump-state", dump));
 
         Assert.Equal(0, exitCode);
         var record = ReadDump(dump);
@@ -76,7 +51,7 @@ public class StateDumpTests
         var scenario = data.Write("probe.txt", "define dumpProbe");
         var dump = Path.Combine(data.Path, "state.xml");
 
-        var (_, main, engine) = RunHeadless(data, Options(data, "--location", "Location01", "--scenario", scenario, "--dump-state", dump));
+        var (_, main, engine) = HeadlessRun.Run(data, HeadlessRun.Options(data, "--location", "Location01", "--scenario", scenario, "--dump-state", dump));
         using (engine.MakeCurrent())
         {
             Assert.True(main.StatesSave(1));
@@ -102,7 +77,7 @@ public class StateDumpTests
         using var data = new TempFolder();
         var dump = Path.Combine(data.Path, "state.xml");
 
-        var (exitCode, _, _) = RunHeadless(data, Options(data, "--location", "Location01", "--dump-state", dump), main =>
+        var (exitCode, _, _) = HeadlessRun.Run(data, HeadlessRun.Options(data, "--location", "Location01", "--dump-state", dump), main =>
         {
             // Whatever start-up stored goes, so only the export at the end could store the location.
             main.state!.sceneStates!.Clear();
@@ -128,7 +103,7 @@ public class StateDumpTests
         data.Write("states.xml", XmlRecords.Write(saved));
         var dump = Path.Combine(data.Path, "state.xml");
 
-        var (exitCode, _, _) = RunHeadless(data, Options(data, "--dump-state", dump));
+        var (exitCode, _, _) = HeadlessRun.Run(data, HeadlessRun.Options(data, "--dump-state", dump));
 
         Assert.Equal(0, exitCode);
         var record = ReadDump(dump);
@@ -150,7 +125,7 @@ public class StateDumpTests
         var blocker = data.Write("blocker", "a file where the dump's folder should be");
         var dump = Path.Combine(blocker, "state.xml");
 
-        var (exitCode, _, _) = RunHeadless(data, Options(data, "--dump-state", dump));
+        var (exitCode, _, _) = HeadlessRun.Run(data, HeadlessRun.Options(data, "--dump-state", dump));
 
         Assert.Equal(1, exitCode);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Cannot write the game state to " + dump, StringComparison.Ordinal));
@@ -162,7 +137,7 @@ public class StateDumpTests
         using var data = new TempFolder();
         string[] before = [];
 
-        var (exitCode, _, _) = RunHeadless(data, Options(data, "--location", "Location01"), _ => before = Files(data));
+        var (exitCode, _, _) = HeadlessRun.Run(data, HeadlessRun.Options(data, "--location", "Location01"), _ => before = Files(data));
 
         Assert.Equal(0, exitCode);
         Assert.Equal(before, Files(data));

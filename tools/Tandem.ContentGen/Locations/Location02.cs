@@ -24,12 +24,15 @@ public sealed class Location02 : IContentPart
         var fountains = Enumerable.Range(0, FountainPainter.Frames).Select(FountainPainter.Paint).ToList();
         var vendors = Enumerable.Range(0, VendorPainter.Lift.Length).Select(VendorPainter.Paint).ToList();
         var pigeons = Enumerable.Range(0, PigeonPainter.Frames).Select(PigeonPainter.Paint).ToList();
+        var doors = Enumerable.Range(0, TowerDoorPainter.Swing.Length).Select(f => TowerDoorPainter.Paint(f, L.TowerDoor, L.Horizon, L.Sun)).ToList();
 
         var stallDepth = L.DepthOf(L.Stall.Y);
         var fountain = new PropPlacement("fountain", fountains[0], L.Fountain.X, L.Fountain.Y, L.DepthOf(L.Fountain.Y), SortingOrder: 1);
         var stall = new PropPlacement("stall", StallPainter.Paint(), L.Stall.X, L.Stall.Y, stallDepth);
         var vendor = new PropPlacement("vendor", vendors[0], L.Stall.X - 0.3, L.Stall.Y + 0.4, stallDepth + 0.02);
         var pigeon = new PropPlacement("pigeon", pigeons[0], L.Pigeon.X, L.Pigeon.Y, L.DepthOf(L.Pigeon.Y), SortingOrder: 2);
+        var doorFoot = L.Space.ToWorld(L.TowerDoor.MidX, L.TowerDoor.Bottom);
+        var door = new PropPlacement("towerdoor", doors[0], doorFoot.X, doorFoot.Y, HouseDepth - 0.1);
 
         var background = Location02Painter.Paint([fountain, stall, pigeon]);
         SheetSprite[] sprites =
@@ -39,12 +42,13 @@ public sealed class Location02 : IContentPart
             stall.Prop.Sprite,
             .. vendors.Select(p => p.Sprite),
             .. pigeons.Select(p => p.Sprite),
+            .. doors.Select(p => p.Sprite),
         ];
         SheetWriter.Write(output, SheetPath, sprites);
-        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name, fountain, stall, vendor, pigeon)));
+        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name, door, fountain, stall, vendor, pigeon)));
     }
 
-    private static TemplateNode Build(string backgroundSprite, PropPlacement fountain, PropPlacement stall, PropPlacement vendor, PropPlacement pigeon)
+    private static TemplateNode Build(string backgroundSprite, PropPlacement door, PropPlacement fountain, PropPlacement stall, PropPlacement vendor, PropPlacement pigeon)
     {
         var location = new LocationTemplate(Name, SheetPath, backgroundSprite, L.Space, floatingCamera: true);
         location.WalkGrid(L.Floor, L.GridColumns, L.GridRows);
@@ -57,8 +61,10 @@ public sealed class Location02 : IContentPart
         LocationTemplate.Locator(tower, towerObject, $"{Things}/tower", L.TowerDoorStand);
         var (clock, clockObject) = location.Zone("towerclock", ZoneShapes.Circle(L.TowerDial, L.TowerDialRadius + 12), HouseDepth - 0.1);
         LocationTemplate.Locator(clock, clockObject, $"{Things}/towerclock", L.TowerDoorStand);
-        var (door, doorObject) = location.Zone("towerdoor", ZoneShapes.Arch(L.TowerDoor), HouseDepth - 0.1);
-        LocationTemplate.Locator(door, doorObject, $"{Things}/towerdoor", L.TowerDoorStand);
+
+        // The tower door lies over the one painted on the tower, so that it can swing open on the stairwell.
+        var (doorNode, doorObject) = location.Animated(things, door, "shut", [new("shut", 8, Count: 1), new("open", 5, Skip: true, First: 1)]);
+        LocationTemplate.Locator(doorNode, doorObject, $"{Things}/towerdoor", L.TowerDoorStand);
         var (bakery, bakeryObject) = location.Zone("bakery", L.BakeryFront, HouseDepth);
         LocationTemplate.Locator(bakery, bakeryObject, $"{Things}/bakery", L.BakeryStand);
         location.Zone("lanterns", Garland(), HouseDepth - 0.2);

@@ -18,6 +18,9 @@ public static class Location02Layout
     /// <summary>Where the sky meets the far hills.</summary>
     public const float Horizon = 330f;
 
+    /// <summary>The sun is low in the east, behind the left end of the square: it lights the background and the props painted to lie on it.</summary>
+    public static readonly SKPoint Sun = new(260, 120);
+
     public static readonly SKRect Workshop = new(-20, 236, 380, StreetLine);
     public static readonly SKRect WorkshopDoor = new(148, 270, 262, StreetLine);
     public static readonly SKRect NarrowHouse = new(400, 190, 700, StreetLine);

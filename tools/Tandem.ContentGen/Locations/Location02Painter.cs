@@ -20,8 +20,7 @@ public static class Location02Painter
         var height = L.Space.Height;
         var random = new SeededRandom(Seed);
 
-        // The sun is low in the east, behind the left end of the square.
-        var sun = new SKPoint(260, 120);
+        var sun = L.Sun;
         using var surface = new SpriteSurface(width, height);
         var canvas = surface.Canvas;
 

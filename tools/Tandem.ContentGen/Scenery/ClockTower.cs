@@ -70,6 +70,8 @@ public static class ClockTower
             Shading.Line(canvas, slit, Palette.Ink, 1.2f);
         }
 
+        // The square lays the door's own prop over this one so that it can swing open; painted here as well,
+        // the tower stays whole beneath it.
         Door(canvas, parts.Door, random, light);
     }
 
@@ -133,17 +135,30 @@ public static class ClockTower
         canvas.DrawCircle(tip.X, tip.Y - 36, 4, ball);
     }
 
-    /// <summary>Dark oak, banded in iron, the hinges bleeding rust down the planks.</summary>
+    /// <summary>The stone step and, on it, the leaf.</summary>
     private static void Door(SKCanvas canvas, SKRect door, SeededRandom random, SKPoint light)
     {
-        using (var step = Shapes.Rect(new SKRect(door.Left - 16, door.Bottom - 8, door.Right + 16, door.Bottom + 4), 2))
-        {
-            using var stone = Brush.Fill(Palette.Mix(Palette.DuskLight, Palette.Cream, 0.3f));
-            canvas.DrawPath(step, stone);
-            Shading.Line(canvas, step, Palette.Ink.WithAlpha(0.8f), 1.2f);
-        }
+        DoorStep(canvas, door);
+        DoorLeaf(canvas, LeafOf(door), random, light);
+    }
 
-        var leaf = new SKRect(door.Left, door.Top, door.Right, door.Bottom - 8);
+    /// <summary>The stone step the door stands on, a little wider than the door.</summary>
+    public static SKRect StepOf(SKRect door) => new(door.Left - 16, door.Bottom - 8, door.Right + 16, door.Bottom + 4);
+
+    /// <summary>The door's leaf: all of the doorway above the step.</summary>
+    public static SKRect LeafOf(SKRect door) => new(door.Left, door.Top, door.Right, door.Bottom - 8);
+
+    public static void DoorStep(SKCanvas canvas, SKRect door)
+    {
+        using var step = Shapes.Rect(StepOf(door), 2);
+        using var stone = Brush.Fill(Palette.Mix(Palette.DuskLight, Palette.Cream, 0.3f));
+        canvas.DrawPath(step, stone);
+        Shading.Line(canvas, step, Palette.Ink.WithAlpha(0.8f), 1.2f);
+    }
+
+    /// <summary>Dark oak, banded in iron, the hinges on the left bleeding rust down the planks.</summary>
+    public static void DoorLeaf(SKCanvas canvas, SKRect leaf, SeededRandom random, SKPoint light)
+    {
         TownHouse.Door(canvas, leaf, Palette.Mix(Palette.WoodDeep, Palette.Wood, 0.4f), random, light);
         foreach (var y in new[] { leaf.Top + (leaf.Width * 0.7f), leaf.Bottom - 34 })
         {

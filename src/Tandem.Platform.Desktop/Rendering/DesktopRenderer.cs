@@ -138,6 +138,8 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
             Directory.CreateDirectory(folder);
         }
 
+        // The driver may still be painting the last frame on its own threads.
+        DeviceFinish.Wait();
         using var file = File.Create(path);
         frame.SaveAsPng(file, frame.Width, frame.Height);
     }

@@ -25,7 +25,8 @@ public sealed class HostRun
 
     public string Describe() => $"exit code {ExitCode}; log:\n{string.Join('\n', Log)}";
 
-    public static HostRun Start(TempFolder folder, string renderCase)
+    /// <param name="environment">Variables set for the child on top of the off-screen driver.</param>
+    public static HostRun Start(TempFolder folder, string renderCase, IReadOnlyDictionary<string, string>? environment = null)
     {
         folder.Folder("content");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -40,6 +41,11 @@ public sealed class HostRun
         }
 
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the render process did not start");
         var stderr = process.StandardError.ReadToEndAsync();
         var lines = new List<string>();

@@ -26,7 +26,7 @@ public static class RenderCaseProgram
         {
             Offscreen = true,
             FixedStep = true,
-            FrameLimit = 3,
+            FrameLimit = RenderCases.Frames(args[1]),
             ScreenshotPath = Path.Combine(folder, HostRun.ScreenshotName),
         };
         return DesktopHost.Run(

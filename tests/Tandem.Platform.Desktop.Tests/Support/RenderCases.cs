@@ -10,10 +10,16 @@ public static class RenderCases
 {
     public const string Sprites = "sprites";
     public const string Text = "text";
+    public const string LastFrame = "last-frame";
     public const string MeasuredPrefix = "TEXT: measured ";
     public const string ClockPrefix = "CLOCK: ";
 
+    public const int DefaultFrames = 3;
+
     public static readonly RectF LabelRect = new(100, 100, 800, 200);
+
+    /// <summary>How many frames the host draws for the case before it saves the screenshot.</summary>
+    public static int Frames(string name) => name == LastFrame ? FrameColourLayers.Colours.Length : DefaultFrames;
 
     public static Action<Engine> Get(string name) => name switch
     {
@@ -32,6 +38,7 @@ public static class RenderCases
             engine.Camera.Background = Color.Black;
             engine.World.CreateNode("probe").AddComponent<TextProbe>();
         },
+        LastFrame => engine => engine.World.CreateNode("layers").AddComponent<FrameColourLayers>(),
         _ => throw new ArgumentException($"no render case {name}", nameof(name)),
     };
 

@@ -87,39 +87,12 @@ public sealed class ColliderFill(PolygonCollider2D? area, IZoneColliderSource? z
             for (var j = j0; j <= j1; j++)
             {
                 var k = (i * rows) + j;
-                if (!blockedCorners[k] && OverlapPoint(collider, inverse, grid.ConvertGridToWorld(i, j)) == inside)
+                if (!blockedCorners[k] && collider.OverlapNodePoint(Vector2.Transform(grid.ConvertGridToWorld(i, j), inverse)) == inside)
                 {
                     blockedCorners[k] = true;
                 }
             }
         }
-    }
-
-    /// <summary>
-    /// The collider's own point test (even-odd over all its paths, in its node's space) with the
-    /// inverse transform worked out once per fill instead of once per point. It does the same
-    /// arithmetic in the same order, so it gives the same answers; the fill's tests compare the two.
-    /// </summary>
-    private static bool OverlapPoint(PolygonCollider2D collider, in Matrix3x2 inverse, Vector2 world)
-    {
-        var local = Vector2.Transform(world, inverse) - collider.Offset;
-        var inside = false;
-        var paths = collider.Paths;
-        for (var p = 0; p < paths.Count; p++)
-        {
-            var path = paths[p];
-            for (int i = 0, j = path.Length - 1; i < path.Length; j = i++)
-            {
-                var a = path[i];
-                var b = path[j];
-                if ((a.Y > local.Y) != (b.Y > local.Y) && local.X < ((b.X - a.X) * (local.Y - a.Y) / (b.Y - a.Y)) + a.X)
-                {
-                    inside = !inside;
-                }
-            }
-        }
-
-        return inside;
     }
 
     /// <summary>The corners outside the index box are outside the walkable area.</summary>

@@ -52,9 +52,15 @@ public sealed class PolygonCollider2D : Component
         }
     }
 
-    public bool OverlapPoint(Vector2 world)
+    public bool OverlapPoint(Vector2 world) => OverlapNodePoint(Node.InverseTransformPoint(world));
+
+    /// <summary>
+    /// The even-odd test over all paths for a point already in this node's space, for callers that
+    /// test many points against one collider and work the inverse transform out once.
+    /// </summary>
+    public bool OverlapNodePoint(Vector2 nodePoint)
     {
-        var local = Node.InverseTransformPoint(world) - Offset;
+        var local = nodePoint - Offset;
         var inside = false;
         foreach (var path in Paths)
         {

@@ -27,24 +27,9 @@ public static class AnimationContent
     /// <summary>A silent mono 8-bit WAV of that many seconds at 1000 samples a second.</summary>
     public static void WriteWav(string contentRoot, string path, float seconds)
     {
-        var samples = (int)(seconds * 1000);
-        var bytes = new byte[44 + samples];
-        "RIFF"u8.CopyTo(bytes);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), 36 + samples);
-        "WAVEfmt "u8.CopyTo(bytes.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(24), 1000);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(28), 1000);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(32), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(34), 8);
-        "data"u8.CopyTo(bytes.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(40), samples);
-        bytes.AsSpan(44).Fill(128);
         var file = Path.Combine(contentRoot, path + ".wav");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, bytes);
+        TestWav.Write(file, 1000, 1, 8, (int)(seconds * 1000));
     }
 
     /// <summary>An animated prop: its animation lines and the animation to start with.</summary>

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Tandem.Game.Tests.Support;
 
 namespace Tandem.Game.Tests.TextSound;
@@ -35,23 +34,5 @@ internal static class SoundGames
         ($"Locations/{name}.tpl.xml", $"<template><node name=\"{name}\"><component type=\"Scene\" {sceneFields} /></node></template>");
 
     /// <summary>Silence, 8 kHz mono 16-bit: the length is all that matters without a sound device.</summary>
-    public static byte[] Wav(float seconds)
-    {
-        const int rate = 8000;
-        var dataBytes = (int)(seconds * rate) * 2;
-        var bytes = new byte[44 + dataBytes];
-        "RIFF"u8.CopyTo(bytes);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), 36 + dataBytes);
-        "WAVEfmt "u8.CopyTo(bytes.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(24), rate);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(28), rate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(32), 2);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(34), 16);
-        "data"u8.CopyTo(bytes.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(40), dataBytes);
-        return bytes;
-    }
+    public static byte[] Wav(float seconds) => TestWav.Bytes(8000, 1, 16, (int)(seconds * 8000));
 }

@@ -24,7 +24,7 @@ public sealed class DesktopAudioTests : IDisposable
     public void DecodeWav_Should_KeepEverySampleFrame_When_ThePcmIs16Bit(int rate, int channels, int frames, AudioChannels expected)
     {
         var path = folder.File("a.wav");
-        TestWav.Write(path, rate, channels, 16, frames);
+        TestWav.Write(path, rate, channels, 16, frames, ramp: true);
 
         var sound = PcmDecoder.Decode(path);
 

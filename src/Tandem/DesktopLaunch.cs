@@ -41,7 +41,7 @@ public static class DesktopLaunch
         }
 
         // The window is gone by now, but the game's world and state are not; the save and the dump need only those.
-        if (RunEnd.Wanted(options) && engine is not null && !RunEnd.Write(engine, options))
+        if (engine is not null && !RunEnd.Write(engine, options))
         {
             return DesktopHost.ExitFailed;
         }

@@ -33,7 +33,7 @@ public static class RunEnd
 
         if (!main.StatesCanStoreOrSave())
         {
-            Log.Error($"Cannot save to slot {slot}: a scenario or a dialog is running, or there is no location");
+            Log.Error($"Cannot save to slot {slot}: a scenario or a dialog is running");
             return false;
         }
 

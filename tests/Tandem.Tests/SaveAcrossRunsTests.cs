@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Xml.Linq;
 using Tandem.Game.Core;
 using Xunit.Abstractions;
 
@@ -56,9 +54,9 @@ public class SaveAcrossRunsTests(ITestOutputHelper output)
         output.WriteLine(SlotReport.Describe(slot));
         Assert.True(first.ExitCode == 0, first.Errors);
 
-        var saved = XElement.Load(slot);
-        Assert.Equal(Location02, (int)saved.Element("currentSceneId")!);
-        Assert.Contains(OilCan, Ints(saved.Element("inventoryObjects")));
+        var saved = SlotReport.Read(slot);
+        Assert.Equal(Location02, saved.currentSceneId);
+        Assert.Contains(OilCan, saved.inventoryObjects!);
         Assert.Equal(0, Shown(saved, "Location01", OilCan));
 
         // A new run on the same data folder loads the slot, then goes back into the workshop, where
@@ -72,21 +70,17 @@ public class SaveAcrossRunsTests(ITestOutputHelper output)
         Assert.True(second.ExitCode == 0, second.Errors);
         Assert.Contains("TANDEM: loaded slot 1 from " + slot, second.Errors, StringComparison.Ordinal);
 
-        var after = XElement.Load(dump);
-        Assert.Equal(Location01, (int)after.Element("currentSceneId")!);
-        Assert.Contains(OilCan, Ints(after.Element("inventoryObjects")));
+        var after = SlotReport.Read(dump);
+        Assert.Equal(Location01, after.currentSceneId);
+        Assert.Contains(OilCan, after.inventoryObjects!);
         Assert.Equal(0, Shown(after, "Location01", OilCan));
     }
 
-    private static int[] Ints(XElement? list) =>
-        [.. list?.Elements().Select(e => int.Parse(e.Value, CultureInfo.InvariantCulture)) ?? []];
-
     /// <summary>The stored shown flag of an object in a location: 1, 0, or −1 when not recorded.</summary>
-    private static int Shown(XElement record, string location, int objectId)
+    private static int Shown(StatesState record, string location, int objectId)
     {
-        var stored = record.Element("sceneStates")!.Elements().Single(s => (string?)s.Element("sceneName") == location);
-        var values = Ints(stored.Element("sceneObjects"));
-        for (var i = 0; i + 3 < values.Length; i += 4)
+        var values = record.sceneStates!.Single(s => s.sceneName == location).sceneObjects!;
+        for (var i = 0; i + 3 < values.Count; i += 4)
         {
             if (values[i] == objectId)
             {

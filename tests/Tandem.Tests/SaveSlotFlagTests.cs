@@ -1,5 +1,4 @@
 using Tandem.Game.Core;
-using Tandem.Platform.Data;
 using Tandem.Platform.Diagnostics;
 
 namespace Tandem.Tests;
@@ -31,8 +30,7 @@ public class SaveSlotFlagTests
         var (exitCode, _, _) = HeadlessRun.Run(data, HeadlessRun.Options(data, "--location", "Location01", "--scenario", quiet, "--save-slot", "2"));
 
         Assert.Equal(0, exitCode);
-        var saved = XmlRecords.TryRead<StatesState>(File.ReadAllText(Path.Combine(data.Path, "statesC.xml")), out var error);
-        Assert.True(saved is not null, error);
+        var saved = SlotReport.Read(Path.Combine(data.Path, "statesC.xml"));
         Assert.NotNull(saved.timeStamp);
         Assert.Equal([NameId.Of("quietRun")], saved.globalVariables!);
         Assert.Contains(saved.sceneStates!, s => s.sceneName == "Location01" && s.completelyStored);

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Tandem.Game.Core;
+using Tandem.Platform.Data;
 
 namespace Tandem.Tests;
 
@@ -13,6 +14,14 @@ namespace Tandem.Tests;
 public static partial class SlotReport
 {
     private static readonly Lazy<Dictionary<int, string>> Names = new(CollectNames);
+
+    /// <summary>The record a slot or dump file holds; a file that does not parse fails the test with its reason and the report.</summary>
+    public static StatesState Read(string file)
+    {
+        var record = XmlRecords.TryRead<StatesState>(File.ReadAllText(file), out var error);
+        Assert.True(record is not null, $"{error}\n{Describe(file)}");
+        return record;
+    }
 
     public static string Describe(string file)
     {

@@ -1,22 +1,13 @@
 using System.Xml.Linq;
 using Tandem.Game.Core;
-using Tandem.Platform;
 using Tandem.Platform.Data;
 using Tandem.Platform.Diagnostics;
-using Tandem.Platform.Headless;
 
 namespace Tandem.Tests;
 
 public class StateDumpTests
 {
     private static readonly int Location01 = NameId.Of("Location01");
-
-    private static StatesState ReadDump(string file)
-    {
-        var record = XmlRecords.TryRead<StatesState>(File.ReadAllText(file), out var error);
-        Assert.True(record is not null, $"{error}\n{File.ReadAllText(file)}");
-        return record;
-    }
 
     [Fact]
     public void Dump_Should_HoldTheRecordWithTheLocationExported_When_TheRunEnds()
@@ -29,7 +20,7 @@ public class StateDumpTests
         var (exitCode, _, _) = HeadlessRun.Run(data, HeadlessRun.Options(data, "--location", "Location01", "--scenario", scenario, "--dump-state", dump));
 
         Assert.Equal(0, exitCode);
-        var record = ReadDump(dump);
+        var record = SlotReport.Read(dump);
         Assert.Equal(Location01, record.currentSceneId);
         Assert.Equal([NameId.Of("dumpProbe"), 77], record.globalVariables!);
         Assert.Null(record.timeStamp);
@@ -85,7 +76,7 @@ public class StateDumpTests
         });
 
         Assert.Equal(0, exitCode);
-        var record = ReadDump(dump);
+        var record = SlotReport.Read(dump);
         Assert.Equal(Location01, record.currentSceneId);
         Assert.Empty(record.sceneStates!);
     }
@@ -106,7 +97,7 @@ public class StateDumpTests
         var (exitCode, _, _) = HeadlessRun.Run(data, HeadlessRun.Options(data, "--dump-state", dump));
 
         Assert.Equal(0, exitCode);
-        var record = ReadDump(dump);
+        var record = SlotReport.Read(dump);
         Assert.Equal("2024/05/06 07:08:09", record.timeStamp);
         Assert.Equal(Location01, record.currentSceneId);
         Assert.Equal([NameId.Of("oilcan")], record.inventoryObjects!);
@@ -158,7 +149,7 @@ public class StateDumpTests
             "--location", "Location01", "--scenario", scenario, "--dump-state", dump);
 
         Assert.True(exitCode == 0, errors);
-        var record = ReadDump(dump);
+        var record = SlotReport.Read(dump);
         Assert.Equal(Location01, record.currentSceneId);
         Assert.Equal([NameId.Of("dumpProbe")], record.globalVariables!);
         Assert.Contains(record.sceneStates!, s => s.sceneName == "Location01" && s.completelyStored);
@@ -178,7 +169,7 @@ public class StateDumpTests
             "--headless", "--content", Executable.ContentRoot, "--data", data.Path, "--location", "Location01", "--scenario", scenario, "--dump-state", dump);
 
         Assert.True(exitCode == 0, errors);
-        var record = ReadDump(dump);
+        var record = SlotReport.Read(dump);
         Assert.Equal(Location01, record.currentSceneId);
         Assert.Contains(record.sceneStates!, s => s.sceneName == "Location01" && s.completelyStored);
     }

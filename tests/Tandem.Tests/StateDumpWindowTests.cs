@@ -1,5 +1,4 @@
 using Tandem.Game.Core;
-using Tandem.Platform.Data;
 
 namespace Tandem.Tests;
 
@@ -19,8 +18,7 @@ public sealed class StateDumpWindowTests
             "--scenario", scenario, "--dump-state", dump);
 
         Assert.True(run.ExitCode == 0, run.Output);
-        var record = XmlRecords.TryRead<StatesState>(File.ReadAllText(dump), out var error);
-        Assert.True(record is not null, error);
+        var record = SlotReport.Read(dump);
         Assert.Equal(NameId.Of("Location01"), record.currentSceneId);
         Assert.Equal([NameId.Of("dumpProbe")], record.globalVariables!);
         Assert.Contains(record.sceneStates!, s => s.sceneName == "Location01" && s.completelyStored);

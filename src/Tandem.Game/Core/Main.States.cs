@@ -21,9 +21,6 @@ public partial class Main
     public const string SlotWriteSuffix = ".tmp";
 
     private const string SlotLetters = "ABCDEFGHIJKLMNOP";
-
-    /// <summary>The highest slot with a file name of its own.</summary>
-    public const int StatesLastSlot = 15;
     private const string TimeStampPattern = "yyyy/MM/dd hh:mm:ss";
     private const string AutoShot = "shot0.png";
     private const string ModelChild = "model";
@@ -44,8 +41,11 @@ public partial class Main
 
     public void StatesInvalidate() => state = null;
 
+    /// <summary>The highest slot with a file name of its own.</summary>
+    public static int StatesLastSlot => SlotLetters.Length - 1;
+
     public static string StatesGetFileName(int slot) =>
-        slot <= 0 ? fileName : fileName + SlotLetters[Math.Min(slot, SlotLetters.Length - 1)];
+        slot <= 0 ? fileName : fileName + SlotLetters[Math.Min(slot, StatesLastSlot)];
 
     /// <summary>The full path of a slot's state file in the per-user data folder.</summary>
     public string StatesGetFilePath(int slot) => SlotFile(StatesGetFileName(slot) + fileExtension);

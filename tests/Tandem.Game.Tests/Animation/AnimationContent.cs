@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 
 namespace Tandem.Game.Tests.Animation;
 
@@ -10,19 +9,8 @@ public static class AnimationContent
             + string.Concat(names.Select((n, i) => $"<sprite name=\"{n}\" x=\"{i * 10}\" y=\"0\" width=\"10\" height=\"10\" pivotX=\"0.5\" pivotY=\"0\" />"))
             + "</sheet>");
 
-    public static void WritePng(string contentRoot, string path)
-    {
-        var bytes = new byte[24];
-        byte[] signature = [137, 80, 78, 71, 13, 10, 26, 10];
-        signature.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(8), 13);
-        "IHDR"u8.CopyTo(bytes.AsSpan(12));
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), 1000);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), 10);
-        var file = Path.Combine(contentRoot, path + ".png");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, bytes);
-    }
+    public static void WritePng(string contentRoot, string path) =>
+        PngHead.Write(Path.Combine(contentRoot, path + ".png"), 1000, 10);
 
     /// <summary>A silent mono 8-bit WAV of that many seconds at 1000 samples a second.</summary>
     public static void WriteWav(string contentRoot, string path, float seconds)

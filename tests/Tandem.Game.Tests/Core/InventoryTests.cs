@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Tandem.Game.Core;
 using Tandem.Platform.Headless;
 using Tandem.Platform.Rendering;
@@ -19,23 +18,10 @@ public class InventoryTests
         + string.Concat(names.Select((n, i) => $"<sprite name=\"{n}\" x=\"{i * 10}\" y=\"0\" width=\"10\" height=\"10\" />"))
         + "</sheet>";
 
-    /// <summary>The head of a PNG, which is all the headless backend reads of a picture.</summary>
-    private static byte[] PngHead(int width, int height)
-    {
-        var bytes = new byte[24];
-        byte[] signature = [137, 80, 78, 71, 13, 10, 26, 10];
-        signature.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(8), 13);
-        "IHDR"u8.CopyTo(bytes.AsSpan(12));
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        return bytes;
-    }
-
     private static Support.TestGame WithItems(params string[] names)
     {
         var game = StatesGames.Boot("", ("caseItems.sheet.xml", Sheet(names)));
-        File.WriteAllBytes(Path.Combine(game.OwnContent!.Path, "caseItems.png"), PngHead(100, 10));
+        File.WriteAllBytes(Path.Combine(game.OwnContent!.Path, "caseItems.png"), PngHead.Bytes(100, 10));
         return game;
     }
 

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 using Tandem.Game.Core;
 using Tandem.Game.Navigation;
@@ -212,11 +211,8 @@ public class SceneMapTests
     [Fact]
     public void SceneMap_Should_AskTheCurrentLocationForZoneColliders_When_NoSourceIsSet()
     {
-        using var game = TestGame.OnMinimalContent("", ("Locations/Walk.tpl.xml", WalkLocation));
-        WritePng(game, "Sprites/Walk/background.png", 800, 400);
-        ComponentTypes.Register(typeof(ZoneTestScene).Assembly);
-        var main = game.Start();
-        main.LoadLocation("Walk");
+        using var game = WalkGame();
+        var main = game.Main!;
         var map = main.Location!.Node.GetComponentInChildren<SceneMap>()!;
         var crate = main.Location.Node.FindChild("Things")!.FindChild("crate")!;
 
@@ -231,11 +227,8 @@ public class SceneMapTests
     [Fact]
     public void OnGUI_Should_DrawTheGridAndThePath_When_DebugModeIsOn()
     {
-        using var game = TestGame.OnMinimalContent("", ("Locations/Walk.tpl.xml", WalkLocation));
-        WritePng(game, "Sprites/Walk/background.png", 800, 400);
-        ComponentTypes.Register(typeof(ZoneTestScene).Assembly);
-        var main = game.Start();
-        main.LoadLocation("Walk");
+        using var game = WalkGame();
+        var main = game.Main!;
         var map = main.Location!.Node.GetComponentInChildren<SceneMap>()!;
         var renderer = game.Backend.NullRenderer;
         map.debugMode = DbugMode.OFF;
@@ -255,6 +248,16 @@ public class SceneMapTests
         Assert.Equal(gridOnly + 7 + 4, withPath);
     }
 
+    /// <summary>A started game standing in the "Walk" location, whose scene hands out zone colliders.</summary>
+    private static TestGame WalkGame()
+    {
+        var game = TestGame.OnMinimalContent("", ("Locations/Walk.tpl.xml", WalkLocation));
+        WritePng(game, "Sprites/Walk/background.png", 800, 400);
+        ComponentTypes.Register(typeof(ZoneTestScene).Assembly);
+        game.Start().LoadLocation("Walk");
+        return game;
+    }
+
     private static string Picture(SceneMap map)
     {
         map.DefinitionCollidersArray();
@@ -263,15 +266,6 @@ public class SceneMapTests
             .Select(y => new string(Enumerable.Range(0, grid.CountWidth).Select(x => grid[x, y] == (int)cell.FULL ? '#' : '.').ToArray())));
     }
 
-    private static void WritePng(TestGame game, string contentPath, int width, int height)
-    {
-        var bytes = new byte[33];
-        byte[] signature = [137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
-        signature.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        var full = Path.Combine(game.OwnContent!.Path, contentPath);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllBytes(full, bytes);
-    }
+    private static void WritePng(TestGame game, string contentPath, int width, int height) =>
+        PngHead.Write(Path.Combine(game.OwnContent!.Path, contentPath), width, height);
 }

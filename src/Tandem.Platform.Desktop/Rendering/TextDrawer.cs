@@ -16,6 +16,7 @@ internal sealed class TextDrawer : IDisposable
 
     private readonly FontSystem? fonts;
     private readonly SpriteBatch spriteBatch;
+    private readonly Dictionary<(char C, float Size), float> advances = [];
     private bool begun;
 
     public TextDrawer(GraphicsDevice device, string? fontPath)
@@ -45,7 +46,10 @@ internal sealed class TextDrawer : IDisposable
 
     public bool IsDrawing => begun;
 
-    public void Draw(string text, float size, Vector2 topLeft, Microsoft.Xna.Framework.Color premultiplied)
+    public void Draw(string text, float size, Vector2 topLeft, Microsoft.Xna.Framework.Color premultiplied) =>
+        Draw(text, size, topLeft, Vector2.One, 0f, premultiplied);
+
+    public void Draw(string text, float size, Vector2 topLeft, Vector2 scale, float rotation, Microsoft.Xna.Framework.Color premultiplied)
     {
         if (fonts is null || string.IsNullOrEmpty(text) || !(size > 0f))
         {
@@ -58,7 +62,42 @@ internal sealed class TextDrawer : IDisposable
             begun = true;
         }
 
-        spriteBatch.DrawString(fonts.GetFont(size), text, new Microsoft.Xna.Framework.Vector2(topLeft.X, topLeft.Y), premultiplied);
+        var font = fonts.GetFont(size);
+        var at = new Microsoft.Xna.Framework.Vector2(topLeft.X, topLeft.Y);
+        if (scale == Vector2.One && rotation == 0f)
+        {
+            spriteBatch.DrawString(font, text, at, premultiplied);
+        }
+        else
+        {
+            spriteBatch.DrawString(font, text, at, premultiplied, rotation, Microsoft.Xna.Framework.Vector2.Zero, new Microsoft.Xna.Framework.Vector2(scale.X, scale.Y));
+        }
+    }
+
+    /// <summary>The glyph's own advance, without kerning; 0 for a character the font lacks, whatever it draws in its place.</summary>
+    public float GlyphAdvance(char c, float size)
+    {
+        if (fonts is null || !(size > 0f))
+        {
+            return size * FallbackAdvancePerSize;
+        }
+
+        if (advances.TryGetValue((c, size), out var known))
+        {
+            return known;
+        }
+
+        var advance = 0f;
+        foreach (var glyph in fonts.GetFont(size).GetGlyphs(c.ToString(), Microsoft.Xna.Framework.Vector2.Zero))
+        {
+            if (glyph.Codepoint == c)
+            {
+                advance += glyph.XAdvance;
+            }
+        }
+
+        advances[(c, size)] = advance;
+        return advance;
     }
 
     public Vector2 Measure(string text, float size)

@@ -78,7 +78,8 @@ public sealed class TextMesh : Renderer
         var m = Node.WorldMatrix;
         var axisX = new Vector2(m.M11, m.M12);
         var axisY = new Vector2(m.M21, m.M22);
-        var scale = new Vector2(axisX.Length(), axisY.Length()) * (exact / size);
+        var fit = exact / size;
+        var scale = new Vector2(Snap(axisX.Length() * fit), Snap(axisY.Length() * fit));
         if (scale.X <= 0f || scale.Y <= 0f)
         {
             return;
@@ -120,6 +121,9 @@ public sealed class TextMesh : Renderer
             backend.DrawText(lines[i], size, at, scale, rotation, Color);
         }
     }
+
+    /// <summary>A scale a rounding error off 1 is 1, so text at rest draws unscaled, on whole pixels.</summary>
+    private static float Snap(float scale) => MathF.Abs(scale - 1f) < 1e-4f ? 1f : scale;
 
     private void Measure(IRenderBackend backend, float size)
     {

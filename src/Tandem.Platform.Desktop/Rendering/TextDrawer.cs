@@ -15,6 +15,9 @@ internal sealed class TextDrawer : IDisposable
     private const float FallbackLineHeightPerSize = 1.2f;
 
     private readonly FontSystem? fonts;
+
+    // The same font without a stand-in for missing glyphs, so a glyph it lacks has no advance.
+    private readonly FontSystem? lookup;
     private readonly SpriteBatch spriteBatch;
     private readonly Dictionary<(char C, float Size), float> advances = [];
     private bool begun;
@@ -31,9 +34,13 @@ internal sealed class TextDrawer : IDisposable
 
         try
         {
+            var bytes = File.ReadAllBytes(path);
             var system = new FontSystem();
-            system.AddFont(File.ReadAllBytes(path));
+            system.AddFont(bytes);
+            var glyphs = new FontSystem { DefaultCharacter = null };
+            glyphs.AddFont(bytes);
             fonts = system;
+            lookup = glyphs;
             Log.Info($"Font {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
@@ -77,7 +84,7 @@ internal sealed class TextDrawer : IDisposable
     /// <summary>The glyph's own advance, without kerning; 0 for a character the font lacks, whatever it draws in its place.</summary>
     public float GlyphAdvance(char c, float size)
     {
-        if (fonts is null || !(size > 0f))
+        if (lookup is null || !(size > 0f))
         {
             return size * FallbackAdvancePerSize;
         }
@@ -88,12 +95,9 @@ internal sealed class TextDrawer : IDisposable
         }
 
         var advance = 0f;
-        foreach (var glyph in fonts.GetFont(size).GetGlyphs(c.ToString(), Microsoft.Xna.Framework.Vector2.Zero))
+        foreach (var glyph in lookup.GetFont(size).GetGlyphs(c.ToString(), Microsoft.Xna.Framework.Vector2.Zero))
         {
-            if (glyph.Codepoint == c)
-            {
-                advance += glyph.XAdvance;
-            }
+            advance += glyph.XAdvance;
         }
 
         advances[(c, size)] = advance;
@@ -125,6 +129,7 @@ internal sealed class TextDrawer : IDisposable
     public void Dispose()
     {
         fonts?.Dispose();
+        lookup?.Dispose();
         spriteBatch.Dispose();
     }
 }

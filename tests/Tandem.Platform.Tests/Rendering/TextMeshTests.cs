@@ -88,6 +88,22 @@ public class TextMeshTests
         Assert.Equal(15f, drawn.Size, 3);
     }
 
+    [Fact]
+    public void TurnedNode_Should_TurnTheTextAboutItsNode()
+    {
+        using var t = new TestEngine();
+        var mesh = Text(t, "up", "abcd", x: 2f, y: 1f);
+        mesh.Node.Rotation = 90f;
+
+        var drawn = Assert.Single(Frame(t));
+
+        // Turned a quarter anticlockwise, the 60 × 36 block stands upright on (840, 260) and reads
+        // upwards: the text's top-left corner is the block's bottom left on the screen.
+        Assert.Equal(822f, drawn.At.X, 3);
+        Assert.Equal(290f, drawn.At.Y, 3);
+        Assert.Equal(30f, drawn.Size, 3);
+    }
+
     [Theory]
     [InlineData(60, 0.05f, 0, 0.15f)]
     [InlineData(120, 0.025f, 3, 0.15f)]

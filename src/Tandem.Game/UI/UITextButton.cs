@@ -45,7 +45,12 @@ public class UITextButton : UISpeedButton
         {
             if (mesh is null || mesh.Node != Node)
             {
-                mesh = Node.GetComponent<TextMesh>() ?? Node.AddComponent<TextMesh>();
+                mesh = Node.GetComponent<TextMesh>();
+                if (mesh is null)
+                {
+                    mesh = Node.AddComponent<TextMesh>();
+                    mesh.SortingLayerName = SortingLayers.UI;
+                }
             }
 
             return mesh;

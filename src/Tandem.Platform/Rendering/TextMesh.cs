@@ -21,8 +21,6 @@ public sealed class TextMesh : Renderer
     private float measuredSize = -1f;
     private float lineHeight;
 
-    public TextMesh() => SortingLayerName = SortingLayers.UI;
-
     /// <summary>The text; a line feed starts a new line.</summary>
     public string Text
     {

@@ -82,6 +82,7 @@ public static class RenderCases
         text.FontSize = 64;
         text.CharacterSize = 0.1f;
         text.Color = new Color(1f, 1f, 0f);
+        text.SortingLayerName = SortingLayers.UI;
         text.SortingOrder = 1;
         Panel(engine, "front", new Color(1f, 0f, 0f), 2f, 4f, 2);
 

@@ -22,6 +22,7 @@ public class TextMeshTests
         // Font pixels of 0.005 units: a size of 60 shows 30 pixels high.
         mesh.FontSize = 60;
         mesh.CharacterSize = 0.05f;
+        mesh.SortingLayerName = SortingLayers.UI;
         mesh.SortingOrder = order;
         return mesh;
     }

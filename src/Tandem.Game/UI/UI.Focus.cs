@@ -3,7 +3,6 @@ using Tandem.Game.Core;
 using Tandem.Game.Scene;
 using Tandem.Platform.Rendering;
 using Tandem.Platform.Text;
-using Tandem.Platform.World;
 
 namespace Tandem.Game.UI;
 

@@ -4,7 +4,6 @@ using System.Text;
 using Tandem.Game.Core;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
-using Tandem.Platform.Text;
 
 namespace Tandem.Game.UI;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tandem.Platform.Headless;
 using Tandem.Platform.Rendering;
 using Tandem.Platform.Text;
-using Tandem.Platform.World;
 
 namespace Tandem.Platform.Tests.Rendering;
 

@@ -12,15 +12,13 @@ public static class NodeKit
     public static TypedComponent<T> Add<T>(this TemplateNode node)
         where T : Component => new(node.Add(typeof(T).Name));
 
-    /// <summary>A sprite renderer on the UI layer; with no sprite, code puts the picture in at run time.</summary>
-    public static TemplateNode Picture(this TemplateNode node, string? sprite, int order = 0)
+    /// <summary>
+    /// A sprite renderer on the UI layer; with no sprite, code puts the picture in at run time. No
+    /// sorting order: the game orders the UI's pictures by the tree, children over their parent.
+    /// </summary>
+    public static TemplateNode Picture(this TemplateNode node, string? sprite)
     {
-        var renderer = node.Add<SpriteRenderer>().Set(r => r.Sprite, sprite).Set(r => r.SortingLayerName, SortingLayers.UI);
-        if (order != 0)
-        {
-            renderer.Set(r => r.SortingOrder, order);
-        }
-
+        node.Add<SpriteRenderer>().Set(r => r.Sprite, sprite).Set(r => r.SortingLayerName, SortingLayers.UI);
         return node;
     }
 

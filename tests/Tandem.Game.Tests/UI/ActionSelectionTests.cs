@@ -322,14 +322,15 @@ public class ActionSelectionTests
     [Fact]
     public void Oldschool_ItemLookedAt_Should_ShowItsDescriptionInTheHintPanel()
     {
-        using var ui = Game(UIInterfaceType.oldschool);
+        using var ui = UIGames.Start(things: Things, description: Description, type: UIInterfaceType.oldschool, realUi: true,
+            more: [("Texts/strings.txt", "INFO_iKEY An old key\n"), ("Texts/stringsEN.txt", "INFO_iKEY An old key\n")]);
         ui.Ui.SetAction(Action.toWatch);
 
         ui.Ui.SelectItem("iKEY", Vector2.Zero);
 
-        var info = ui.Control<UIControl>("Info");
+        var info = ui.Control<Info>("Info");
         Assert.True(info.Visible);
-        Assert.Equal(NameId.Of("INFO_iKEY").ToString(System.Globalization.CultureInfo.InvariantCulture), info.label);
+        Assert.Equal("An old key", info.text);
     }
 
     [Fact]

@@ -28,7 +28,8 @@ public sealed class LocationTemplate
     private readonly RoomSpace space;
     private TemplateNode? sorted;
 
-    public LocationTemplate(string location, string sheetPath, string backgroundSprite, RoomSpace space, bool floatingCamera)
+    /// <param name="map">The travel map the inventory bar opens here: every place of the demo lies on the map of Ostrel.</param>
+    public LocationTemplate(string location, string sheetPath, string backgroundSprite, RoomSpace space, bool floatingCamera, string map = "oneMap")
     {
         this.sheetPath = sheetPath;
         this.space = space;
@@ -36,7 +37,8 @@ public sealed class LocationTemplate
         Root.Add("Scene")
             .Set("FloatingCamera", floatingCamera)
             .Set("Music", SoundNames.Music(location))
-            .Set("SoundEffects", SoundNames.Ambience(location));
+            .Set("SoundEffects", SoundNames.Ambience(location))
+            .Set("currentMap", map);
         Background = Root.Add(new TemplateNode(BackgroundNode) { Z = BackgroundDepth });
         Background.Add("SpriteRenderer")
             .Set("Sprite", $"{sheetPath}/{backgroundSprite}")

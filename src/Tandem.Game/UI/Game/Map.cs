@@ -105,7 +105,7 @@ public class Map : UIControl
             return false;
         }
 
-        Show(false, false);
+        HideAtOnce();
         if (loacationToLoad is { } chosen)
         {
             Main.instance?.loadLocationMap(chosen);
@@ -133,7 +133,7 @@ public class Map : UIControl
 
     public override bool OnRightMouseDownHandler(UIControl reciever, string? path, Vector2 pointerPosition)
     {
-        Show(false, false);
+        HideAtOnce();
         return true;
     }
 
@@ -188,4 +188,12 @@ public class Map : UIControl
     }
 
     private UIControl? CloseControl() => GetControl(CloseButton);
+
+    /// <summary>The maps fade whenever they are shown or hidden through <see cref="Show"/>, so closing at once goes round it.</summary>
+    private void HideAtOnce()
+    {
+        SetVisible(false);
+        attenuation = 0f;
+        attenuationDirection = 0;
+    }
 }

@@ -288,10 +288,13 @@ public class ActionSelectionTests
 
         circle.Attenuate(1f);
 
+        // All on one ring: the content's radius, pushed out only as far as the icons need to stay apart.
+        var size = circle.circleSprites.Max(s => MathF.Max(s.Size.X, s.Size.Y));
+        var radius = MathF.Max(circle.endRadius, size / (2f * MathF.Sin(step * MathF.PI / 360f)));
         for (var i = 0; i < icons; i++)
         {
             var p = circle.Node.FindChild($"item{i}")!.LocalPosition;
-            Assert.Equal(circle.endRadius, new Vector2(p.X, p.Y).Length(), 3);
+            Assert.Equal(radius, new Vector2(p.X, p.Y).Length(), 3);
             var angle = MathF.Atan2(-p.X, p.Y) * 180f / MathF.PI;
             Assert.Equal(0f, Normalise(angle - (circle.startAngle - (step * i))), 2);
         }

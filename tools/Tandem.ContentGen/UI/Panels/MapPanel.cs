@@ -48,7 +48,7 @@ public sealed class MapPanel : IUiPanel
             map.Add(button.Picture($"{MapSheet}/{node.ToLowerInvariant()}_0").Collider(ColliderShapes.Round(0.5)));
         }
 
-        map.Add(SpriteButton.WithStates(Map.CloseButton, CasePanel.CaseSheet, "close", ColliderShapes.Round(0.3), x: 5.9, y: 3.1));
+        map.Add(SpriteButton.WithStates(Map.CloseButton, CasePanel.CaseSheet, "close", ColliderShapes.Round(0.22), x: 5.9, y: 3.1));
         return map;
     }
 

@@ -47,7 +47,7 @@ public partial class Scenario
         {
             // The failed command is abandoned at the next update, which reports it.
             exceptionFlag = true;
-            Log.Error($"SCENARIO: command on line {CurrentLineNumber()} failed: {e}");
+            Log.Error($"SCENARIO: command on line {CurrentLineNumber()}{Where(CurrentLineNumber())} failed: {e}");
         }
     }
 
@@ -285,7 +285,7 @@ public partial class Scenario
         catch (Exception e)
         {
             // A tap comes from the input layer; a failing skip refuses the tap rather than break the input.
-            Log.Error($"SCENARIO: skip on line {command.lineNumber} failed: {e}");
+            Log.Error($"SCENARIO: skip on line {command.lineNumber}{Where(command.lineNumber)} failed: {e}");
             return false;
         }
     }

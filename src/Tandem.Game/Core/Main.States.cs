@@ -21,7 +21,6 @@ public partial class Main
     public const string SlotWriteSuffix = ".tmp";
 
     private const string SlotLetters = "ABCDEFGHIJKLMNOP";
-    private const string TimeStampPattern = "yyyy/MM/dd hh:mm:ss";
     private const string AutoShot = "shot0.png";
     private const string ModelChild = "model";
 
@@ -80,7 +79,7 @@ public partial class Main
         {
             Directory.CreateDirectory(DataFolder);
             Utils.BackupFile(DataFolder + Path.DirectorySeparatorChar, StatesGetFileName(slot), fileExtension, maxFilesToBackup, keepFile: true);
-            state!.timeStamp = DateTime.Now.ToString(TimeStampPattern, CultureInfo.InvariantCulture);
+            state!.timeStamp = DateTime.Now.ToString(SaveTime.TimeStampPattern, CultureInfo.InvariantCulture);
             WriteDurably(temporary, XmlRecords.Write(state));
             beforeSlotRename?.Invoke(path);
             File.Move(temporary, path, overwrite: true);
@@ -126,35 +125,35 @@ public partial class Main
     public string? StatesLoadTimeStamp(int slot) => ReadSlot(slot, warn: false)?.timeStamp;
 
     /// <summary>
-    /// The slot's record. A file that is there but does not parse gives way to the newest backup that
-    /// does (one warning names both); with none, nothing. Files are only read here, never removed.
+    /// The slot's record. A file that is there but does not parse gives way to the backup that does
+    /// and was written last (one warning names both); with none, nothing. Files are only read here,
+    /// never removed.
     /// </summary>
     private StatesState? ReadSlot(int slot, bool warn)
     {
         var path = StatesGetFilePath(slot);
-        if (!File.Exists(path))
+        string? error;
+        if (Directory.Exists(path))
+        {
+            error = "it is a folder, not a file";
+        }
+        else if (!File.Exists(path))
         {
             return null;
         }
-
-        var record = ReadRecord(path, out var error);
-        if (record is not null)
+        else if (ReadRecord(path, out error) is { } record)
         {
             return record;
         }
 
-        for (var number = maxFilesToBackup; number >= 1; number--)
+        if (NewestBackup(slot) is { } newest)
         {
-            var backup = BackupPath(slot, number);
-            if (File.Exists(backup) && ReadRecord(backup, out _) is { } restored)
+            if (warn)
             {
-                if (warn)
-                {
-                    Log.Warning($"Game state {path} cannot be read ({error}); loading its backup {backup}");
-                }
-
-                return restored;
+                Log.Warning($"Game state {path} cannot be read ({error}); loading its backup {newest.Path}");
             }
+
+            return newest.Record;
         }
 
         if (warn)
@@ -163,6 +162,36 @@ public partial class Main
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The backup of the slot written last, of those that read. Its number does not say: a rotation
+    /// cut short by a crash, or an older game's rotation, may have left the numbers out of order. The
+    /// record's own time stamp does, read with the file's time (<see cref="SaveTime"/>); the file's
+    /// time then breaks ties within a second, and last the number.
+    /// </summary>
+    private (string Path, StatesState Record)? NewestBackup(int slot)
+    {
+        (string Path, StatesState Record)? newest = null;
+        var newestKey = (Written: DateTime.MinValue, File: DateTime.MinValue, Number: 0);
+        for (var number = 1; number <= maxFilesToBackup; number++)
+        {
+            var backup = BackupPath(slot, number);
+            if (!File.Exists(backup) || ReadRecord(backup, out _) is not { } record)
+            {
+                continue;
+            }
+
+            var fileWritten = File.GetLastWriteTime(backup);
+            var key = (Written: SaveTime.Of(record.timeStamp, fileWritten), File: fileWritten, Number: number);
+            if (newest is null || key.CompareTo(newestKey) > 0)
+            {
+                newest = (backup, record);
+                newestKey = key;
+            }
+        }
+
+        return newest;
     }
 
     private static StatesState? ReadRecord(string path, out string? error)

@@ -70,7 +70,8 @@ public static class GameSession
         var file = main.StatesGetFilePath(slot);
         if (!File.Exists(file))
         {
-            Log.Error($"No saved game in slot {slot}: {file} does not exist; the game goes on from the automatic slot");
+            var what = Directory.Exists(file) ? "is a folder, not a saved game" : "does not exist";
+            Log.Error($"No saved game in slot {slot}: {file} {what}; the game goes on from the automatic slot");
             return;
         }
 

@@ -32,9 +32,16 @@ public partial class Main
     /// </summary>
     internal Action<string>? beforeSlotRename;
 
+    /// <summary>The slot file or backup the record was last loaded from; none for a record made here.</summary>
+    private string? stateSource;
+
     private string DataFolder => World.Engine.Data.PersistentDataPath;
 
-    public void StatesInitialize() => state = StatesState.Fresh();
+    public void StatesInitialize()
+    {
+        state = StatesState.Fresh();
+        stateSource = null;
+    }
 
     public void StatesValidate() => state ??= StatesState.Fresh();
 
@@ -117,21 +124,25 @@ public partial class Main
     public void StatesLoad(int slot)
     {
         state = null;
-        state = ReadSlot(slot, warn: true);
+        state = ReadSlot(slot, warn: true, out stateSource);
         StatesValidate();
     }
 
+    /// <summary>The file the record in memory was loaded from, for messages about it.</summary>
+    private string StatesSourceName() => stateSource ?? "(not loaded from a file)";
+
     /// <summary>The time stamp of the record that loading the slot would give; nothing without a file.</summary>
-    public string? StatesLoadTimeStamp(int slot) => ReadSlot(slot, warn: false)?.timeStamp;
+    public string? StatesLoadTimeStamp(int slot) => ReadSlot(slot, warn: false, out _)?.timeStamp;
 
     /// <summary>
     /// The slot's record. A file that is there but does not parse gives way to the backup that does
     /// and was written last (one warning names both); with none, nothing. Files are only read here,
     /// never removed.
     /// </summary>
-    private StatesState? ReadSlot(int slot, bool warn)
+    private StatesState? ReadSlot(int slot, bool warn, out string? source)
     {
         var path = StatesGetFilePath(slot);
+        source = null;
         string? error;
         if (Directory.Exists(path))
         {
@@ -143,6 +154,7 @@ public partial class Main
         }
         else if (ReadRecord(path, out error) is { } record)
         {
+            source = path;
             return record;
         }
 
@@ -152,6 +164,8 @@ public partial class Main
             {
                 Log.Warning($"Game state {path} cannot be read ({error}); loading its backup {newest.Path}");
             }
+
+            source = newest.Path;
 
             return newest.Record;
         }

@@ -218,8 +218,17 @@ public partial class Scenario
             return;
         }
 
-        // The old location stores its state before the save, and the save comes before the new location.
+        // Leaving for nowhere would unload the room, save a game that stands in no location and
+        // leave the player before an empty screen; the party stays where it is instead.
         var name = Main.strings?.GetString(target);
+        if (string.IsNullOrEmpty(name) || !World.Engine.Content.HasTemplate(Main.LocationTemplateFolder + name))
+        {
+            var why = string.IsNullOrEmpty(name) ? "no location" : $"{name}, which has no template {Main.LocationTemplateFolder}{name}";
+            Log.Error($"SCENARIO: location key {target} names {why}; staying in {Main.scene?.GetLocationName()}");
+            return;
+        }
+
+        // The old location stores its state before the save, and the save comes before the new location.
         main.UnloadLocation();
         if (save)
         {

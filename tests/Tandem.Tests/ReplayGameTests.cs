@@ -92,6 +92,20 @@ public class ReplayGameTests
 
     private static string Tovik(string line) => line[(line.IndexOf("tovik=", StringComparison.Ordinal) + 6)..];
 
+    [Fact]
+    public void ReplayFile_Should_DriveTheExecutable_ReadOnceBeforeTheGameStarts()
+    {
+        using var data = new TempFolder();
+        var replay = data.Write("walk.txt", "0 move 640 400\n1 oops\n");
+
+        var (exitCode, errors) = Executable.Run(
+            "--headless", "--fixed-step", "--frames", "3", "--content", Executable.ContentRoot, "--data", Path.Combine(data.Path, "data"), "--replay", replay);
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Contains("INPUT: walk.txt line 2 cannot be read: 1 oops", errors, StringComparison.Ordinal);
+        Assert.Contains("INPUT: walk.txt has no more lines after frame 0; its last state holds", errors, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("/dev/zero")]
     [InlineData("huge.txt")]

@@ -73,8 +73,7 @@ public partial class Scenario
     /// <summary>The handlers of a keyword (compared exactly); null when the keyword is not in the language.</summary>
     public virtual CommandDelegates? GetCommandDelegates(string name)
     {
-        boundKeywords ??= KeywordBinding.Bind(this, typeof(Scenario), KeywordTable, NotBuiltYet);
-        if (!boundKeywords.TryGetValue(name, out var handlers))
+        if (!BindKeywords().TryGetValue(name, out var handlers))
         {
             return null;
         }
@@ -86,6 +85,15 @@ public partial class Scenario
 
         return handlers;
     }
+
+    /// <summary>At start-up, so that a missing handler is reported before any scenario needs it.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        BindKeywords();
+    }
+
+    private Dictionary<string, CommandDelegates> BindKeywords() => boundKeywords ??= KeywordBinding.Bind(this, typeof(Scenario), KeywordTable, NotBuiltYet);
 
     /// <summary>Every handler the table names that is not a method of this class, as (keyword, method).</summary>
     internal static IReadOnlyList<(string Keyword, string Method)> MissingHandlers() =>

@@ -149,7 +149,7 @@ internal sealed class FieldConverter(ContentStore? content, Func<string, Node?> 
         var underlying = Nullable.GetUnderlyingType(type) ?? type;
         if (underlying.IsArray || (underlying.IsGenericType && typeof(IEnumerable).IsAssignableFrom(underlying)))
         {
-            return "a list of " + Describe(ElementType(underlying))[2..];
+            return "a list whose items are each " + Describe(ElementType(underlying));
         }
 
         return underlying switch

@@ -98,6 +98,7 @@ public sealed class TemplateInstanceTests
     [InlineData("""<component type="TemplateProbe" Target="nowhere" />""", "TemplateProbe.Target on a: no node nowhere in the template")]
     [InlineData("""<component type="TemplateProbe"><Words><item>1</item></Words><Records><item>x</item></Records></component>""", "ProbeRecord \"x\" of a: \"x\" is not key=value")]
     [InlineData("""<component type="TemplateProbe" Offset="1" />""", "TemplateProbe.Offset on a: \"1\" is not a point x,y")]
+    [InlineData("""<component type="TemplateProbe"><Numbers><item>1</item><item>x</item></Numbers></component>""", "TemplateProbe.Numbers on a: \"1 | x\" is not a list whose items are each a whole number")]
     [InlineData("""<instance template="Props/none" />""", "cannot place template Props/none")]
     [InlineData("""<instance template="Props/cup"><component type="TemplateProbe" Nope="1" /></instance>""", "TemplateProbe on cup has no field Nope")]
     [InlineData("""<instance template="Props/cup"><component type="NoSuchThing" /></instance>""", "unknown component type NoSuchThing on cup")]

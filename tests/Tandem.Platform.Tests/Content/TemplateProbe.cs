@@ -17,6 +17,8 @@ public sealed class TemplateProbe : Component
 
     public List<string> Words = [];
 
+    public int[] Numbers = [];
+
     public ProbeRecord? Record;
 
     public List<ProbeRecord> Records = [];

@@ -40,8 +40,9 @@ public partial class Main
         SettingsStartUp();
         StatesInitialize();
 
-        // 5–7. Sign-in has no service to talk to yet; the item catalogue comes from the item pictures;
-        // the two looping sources are needed by the music from the first location on.
+        // 5–7. Sign-in (without a service it answers false at once); the item catalogue comes from
+        // the item pictures; the two looping sources are needed by the music from the first location on.
+        AchievementsInitialize();
         InventoryBuildTypes();
         MusicInitialize();
 

@@ -11,7 +11,7 @@ public sealed class KeywordBindingTests
     /// The commands not built yet. When one of them gets its handlers, take it off this list and off
     /// the interpreter's; a keyword that appears here without being planned is a handler that went missing.
     /// </summary>
-    private static readonly string[] NotBuiltYet = ["runDialog", "toggleDialogItem", "unlockingAchievement"];
+    private static readonly string[] NotBuiltYet = ["runDialog", "toggleDialogItem"];
 
     [Fact]
     public void KeywordTable_Should_BindEveryHandler_ButThoseOfCommandsNotBuiltYet()

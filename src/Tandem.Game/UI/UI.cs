@@ -327,7 +327,8 @@ public partial class UI : UIControl, UIInterface
 
     /// <summary>
     /// The controls draw on the "ui" layer in pre-order of the tree, later siblings over earlier
-    /// ones and children over their parent, which is the order the hit test assumes.
+    /// ones and children over their parent, which is the order the hit test assumes. A node's
+    /// text goes just over its own picture, so whatever covers the picture covers the text.
     /// </summary>
     private void OrderSprites()
     {
@@ -345,6 +346,16 @@ public partial class UI : UIControl, UIInterface
             }
 
             renderer.SortingOrder = order++;
+        }
+
+        if (node.GetComponent<TextMesh>() is { } text)
+        {
+            if (text.SortingLayerName != SortingLayers.UI)
+            {
+                text.SortingLayerName = SortingLayers.UI;
+            }
+
+            text.SortingOrder = order++;
         }
 
         foreach (var child in node.Children)

@@ -51,9 +51,10 @@ public class StatesBackupTests
         main.StatesLoad(2);
 
         Assert.Equal(expected, main.state!.currentSceneId);
+        var number = backups.Select(r => r.Split('|')).Single(r => r[3] == expected.ToString(CultureInfo.InvariantCulture))[0];
         var warning = Assert.Single(game.Log.Lines, l => l.Level >= LogLevel.Warning);
         Assert.StartsWith($"Game state {slot} cannot be read (", warning.Message, StringComparison.Ordinal);
-        Assert.Equal(expected, XmlRecords.TryRead<StatesState>(File.ReadAllText(warning.Message[(warning.Message.LastIndexOf(' ') + 1)..]), out _)!.currentSceneId);
+        Assert.EndsWith($"; loading its backup {game.DataFile($"statesC{number}.xml")}", warning.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -181,7 +181,8 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
     {
         if (!textures.TryGet(file, out var texture) || texture is null)
         {
-            texture = renderer.LoadTexture(file);
+            var pixels = renderer.DecodeTexture(file);
+            texture = renderer.CreateTexture(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba);
             textures.Set(file, texture);
         }
 

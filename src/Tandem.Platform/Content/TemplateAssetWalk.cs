@@ -23,13 +23,28 @@ internal sealed class TemplateAssetWalk(ContentStore store)
     /// <param name="placedAs">The name an instance gives the template's top node; null keeps its own.</param>
     public void Template(string path, string namedBy, string? placedAs, int depth)
     {
-        Add(AssetKind.Template, path, store.ReadFile(path, ".tpl.xml"), namedBy);
-        if (depth > MaxNesting || !walked.Add((path, placedAs)) || store.LoadTemplate(path) is not { } template)
+        var file = store.ReadFile(path, ".tpl.xml");
+        Add(AssetKind.Template, path, file, namedBy);
+        if (file is null || depth > MaxNesting || !walked.Add((path, placedAs)) || Read(path, file) is not { } template)
         {
             return;
         }
 
         Node(template, template.Root, placedAs ?? template.Root.Name, depth);
+    }
+
+    /// <summary>The template read apart from the store's cache, which belongs to the drawing thread.</summary>
+    private static Template? Read(string path, string file)
+    {
+        try
+        {
+            return TemplateReader.Read(path, File.ReadAllText(file));
+        }
+        catch (Exception e) when (e is InvalidDataException or XmlException or FormatException or IOException)
+        {
+            // The store reports a broken template when it loads it; the list still names the file.
+            return null;
+        }
     }
 
     private void Node(Template template, TemplateNode node, string name, int depth)

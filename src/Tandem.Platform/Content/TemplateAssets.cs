@@ -12,6 +12,7 @@ namespace Tandem.Platform.Content;
 /// A sprite brings its sheet and the sheet's page, or its loose PNG. Content that code picks at run
 /// time from other data (the lines a scenario speaks, pictures chosen by a game state) is not listed.
 /// A path that finds no file is listed with a null <see cref="AssetEntry.File"/>, so that a checker can name it.
+/// The walk only reads files and keeps nothing in the store, so it may run on any thread.
 /// </summary>
 public static class TemplateAssets
 {

@@ -51,8 +51,9 @@ internal sealed class TemplateAssetWalk(ContentStore store)
     {
         if (node.InstanceOf is { } placed)
         {
+            // What an instance writes inside itself (components over the placed ones, children of its
+            // own) names content too, and counts under the instance's name.
             Template(placed, template.Path, node.Name.Length > 0 ? node.Name : null, depth + 1);
-            return;
         }
 
         foreach (var component in node.Components)

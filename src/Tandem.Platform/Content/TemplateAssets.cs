@@ -4,7 +4,7 @@ namespace Tandem.Platform.Content;
 /// Every file a template needs, found by reading it and the templates it places, without
 /// instantiating anything. It follows what the template names and what its components declare:
 /// <list type="bullet">
-/// <item>placed templates (<c>&lt;instance&gt;</c>), to any depth;</item>
+/// <item>placed templates (<c>&lt;instance&gt;</c>), to any depth, and what an instance writes inside itself;</item>
 /// <item>fields whose type is a sprite, a list of sprites or a sound, scalar or listed, as the instantiator resolves them;</item>
 /// <item>text fields marked <see cref="ContentPathAttribute"/>, and key=value lines marked <see cref="ContentPathInLineAttribute"/>;</item>
 /// <item>what a component loads by itself from its node's name, declared with <see cref="LoadsContentAttribute"/>.</item>

@@ -15,7 +15,10 @@ public class TemplateAssetsTests
             </component>
             <component type="NoSuchComponent" Sprite="Sprites/nothing" />
           </node>
-          <instance template="Characters/hero" name="guide" />
+          <instance template="Characters/hero" name="guide">
+            <component type="AssetProbe" Clip="sounds/bell" />
+            <node name="lamp"><component type="AssetProbe" /></node>
+          </instance>
         </node></template>
         """;
 
@@ -47,6 +50,8 @@ public class TemplateAssetsTests
         t.Write("sounds/wind.ogg", "a sound");
         t.Write("Notes/probe.xml", "<notes />");
         t.Write("Notes/guide.txt", "notes");
+        t.Write("sounds/bell.ogg", "a sound");
+        t.Write("Notes/lamp.xml", "<notes />");
 
         var assets = TemplateAssets.List(t.Engine.Content, "Locations/Room");
 
@@ -70,6 +75,9 @@ public class TemplateAssetsTests
             (AssetKind.Template, "Characters/hero", "Characters/hero.tpl.xml", "Locations/Room"),
             // The instance's name, not the placed template's own, makes the path of what its node loads.
             (AssetKind.Text, "Notes/guide", "Notes/guide.txt", "Characters/hero"),
+            // Written inside the instance: a component over the placed one, and a child of its own.
+            (AssetKind.Sound, "sounds/bell", "sounds/bell.ogg", "Locations/Room"),
+            (AssetKind.Text, "Notes/lamp", "Notes/lamp.xml", "Locations/Room"),
         ];
         var root = t.Engine.Content.Root;
         Assert.Equal(

@@ -14,8 +14,7 @@ public class AnimatedSceneObject : BaseAnimatedSceneObject
     public readonly List<SpriteAnimation> animations = [];
 
     /// <summary>Content: one line per animation, "name=… frameRate=… loop=… skip=… sprites=… group=… first=… count=… audioClip=…".</summary>
-    [ContentPathInLine("sprites", AssetReference.Sprites)]
-    [ContentPathInLine("audioClip", AssetReference.Sound)]
+    [ContentLines(typeof(AnimationLine))]
     public List<string>? Animations;
 
     private SpriteAnimation? _currentAnimation;

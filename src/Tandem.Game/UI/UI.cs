@@ -41,7 +41,7 @@ public partial class UI : UIControl, UIInterface
     public Cursor2[] cursors = [];
 
     /// <summary>Content: one cursor a line (see <see cref="Cursor2"/>).</summary>
-    [ContentPathInLine("sprites", AssetReference.Sprites)]
+    [ContentLines(typeof(CursorLine))]
     public List<string>? Cursors;
 
     public Cursor2? cursor;

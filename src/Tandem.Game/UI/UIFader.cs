@@ -23,11 +23,11 @@ public class UIFader : UIControl
     public Background selectedBackground = new();
 
     /// <summary>Content: one background record a line (see <see cref="Background"/>).</summary>
-    [ContentPathInLine("sprite", AssetReference.Sprite)]
+    [ContentLines(typeof(Background))]
     public List<string>? Backgrounds;
 
     /// <summary>Content: the record used when no other matches.</summary>
-    [ContentPathInLine("sprite", AssetReference.Sprite)]
+    [ContentLines(typeof(Background))]
     public string? DefaultBackground;
 
     private bool contentRead;

@@ -70,15 +70,15 @@ internal sealed class TemplateAssetWalk(ContentStore store)
 
             foreach (var (field, text) in component.Fields)
             {
-                if (TemplateFields.Find(type, field) is { } member)
+                if (RecordMembers.Find(type, field) is { } member)
                 {
-                    Value(TemplateFields.TypeOf(member), member, text, template.Path, depth);
+                    Value(RecordMembers.TypeOf(member), member, text, template.Path, depth);
                 }
             }
 
             foreach (var (field, items) in component.Lists)
             {
-                if (TemplateFields.Find(type, field) is { } member && TemplateFields.ElementOf(TemplateFields.TypeOf(member)) is { } element)
+                if (RecordMembers.Find(type, field) is { } member && ElementOf(RecordMembers.TypeOf(member)) is { } element)
                 {
                     foreach (var item in items)
                     {
@@ -95,7 +95,8 @@ internal sealed class TemplateAssetWalk(ContentStore store)
     }
 
     /// <summary>One written value, read the way the instantiator's field converter reads it for that type.</summary>
-    private void Value(Type type, MemberInfo member, string text, string namedBy, int depth)
+    /// <param name="inLine">A word of a content line, which cannot hold another line.</param>
+    private void Value(Type type, MemberInfo member, string text, string namedBy, int depth, bool inLine = false)
     {
         var underlying = Nullable.GetUnderlyingType(type) ?? type;
         if (underlying == typeof(Sprite))
@@ -117,30 +118,26 @@ internal sealed class TemplateAssetWalk(ContentStore store)
                 Reference(path.Reference, text, namedBy, depth);
             }
 
-            var keys = member.GetCustomAttributes<ContentPathInLineAttribute>().ToList();
-            if (keys.Count > 0)
+            if (!inLine && member.GetCustomAttribute<ContentLinesAttribute>() is { } lines)
             {
-                Line(keys, text, namedBy, depth);
+                Line(lines.Record, text, namedBy, depth);
             }
+        }
+        else if (!inLine && FieldConverter.IsRecord(underlying))
+        {
+            Line(underlying, text, namedBy, depth);
         }
     }
 
-    private void Line(List<ContentPathInLineAttribute> keys, string line, string namedBy, int depth)
+    /// <summary>A content line's words, each by the record member its key sets, as the line reader finds them.</summary>
+    private void Line(Type record, string line, string namedBy, int depth)
     {
         foreach (var word in line.Split(Separators, StringSplitOptions.RemoveEmptyEntries))
         {
             var eq = word.IndexOf('=', StringComparison.Ordinal);
-            if (eq <= 0)
+            if (eq > 0 && RecordMembers.Find(record, word[..eq]) is { } member)
             {
-                continue;
-            }
-
-            foreach (var key in keys)
-            {
-                if (word.AsSpan(0, eq).Equals(key.Key, StringComparison.OrdinalIgnoreCase))
-                {
-                    Reference(key.Reference, word[(eq + 1)..], namedBy, depth);
-                }
+                Value(RecordMembers.TypeOf(member), member, word[(eq + 1)..], namedBy, depth, inLine: true);
             }
         }
     }
@@ -275,4 +272,10 @@ internal sealed class TemplateAssetWalk(ContentStore store)
 
     /// <summary>A sheet file, its sprite names and the full path of its page (null when the sheet cannot be read).</summary>
     private sealed record SheetInfo(string File, HashSet<string> Names, string? Page);
+
+    /// <summary>The element type of an array or list member; null for a single value.</summary>
+    private static Type? ElementOf(Type type) =>
+        type.IsArray ? type.GetElementType()
+        : type.IsGenericType && type.GetGenericArguments() is [var element] && typeof(System.Collections.IList).IsAssignableFrom(type) ? element
+        : null;
 }

@@ -6,7 +6,8 @@ namespace Tandem.Platform.Content;
 /// <list type="bullet">
 /// <item>placed templates (<c>&lt;instance&gt;</c>), to any depth, and what an instance writes inside itself;</item>
 /// <item>fields whose type is a sprite, a list of sprites or a sound, scalar or listed, as the instantiator resolves them;</item>
-/// <item>text fields marked <see cref="ContentPathAttribute"/>, and key=value lines marked <see cref="ContentPathInLineAttribute"/>;</item>
+/// <item>text fields marked <see cref="ContentPathAttribute"/>;</item>
+/// <item>content lines (record-typed fields, and text fields marked <see cref="ContentLinesAttribute"/>), word by word by the record's members;</item>
 /// <item>what a component loads by itself from its node's name, declared with <see cref="LoadsContentAttribute"/>.</item>
 /// </list>
 /// A sprite brings its sheet and the sheet's page, or its loose PNG. Content that code picks at run

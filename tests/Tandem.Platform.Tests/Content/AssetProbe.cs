@@ -20,9 +20,11 @@ public sealed class AssetProbe : Component
     [ContentPath(AssetReference.Sprites)]
     public string? Sheet;
 
-    [ContentPathInLine("sprites", AssetReference.Sprites)]
-    [ContentPathInLine("sound", AssetReference.Sound)]
+    [ContentLines(typeof(ProbeLine))]
     public List<string>? Lines;
+
+    /// <summary>A record field, which a template writes as one line.</summary>
+    public ProbeLine? Single;
 
     /// <summary>A text that happens to look like a path but names nothing the component loads.</summary>
     public string? Plain;

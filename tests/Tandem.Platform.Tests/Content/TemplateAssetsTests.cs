@@ -9,9 +9,9 @@ public class TemplateAssetsTests
           <component type="SpriteRenderer" Sprite="Sprites/props/crate" />
           <node name="loose"><component type="SpriteRenderer" Sprite="Sprites/props/extra" /></node>
           <node name="probe">
-            <component type="AssetProbe" Clip="sounds/door" Folder="UI/Icons" Sheet="Characters/hero" Plain="Sprites/nothing" nonsense="Sprites/nothing">
+            <component type="AssetProbe" Clip="sounds/door" Folder="UI/Icons" Sheet="Characters/hero" Plain="Sprites/nothing" nonsense="Sprites/nothing" Single="name=one sound=sounds/chime">
               <Clips><item>sounds/wind</item></Clips>
-              <Lines><item>name=shine sprites=UI/Stars group=star sound=sounds/missing</item></Lines>
+              <Lines><item>name=shine sprites=UI/Stars group=star Sound=sounds/missing unknown=Sprites/nothing</item></Lines>
             </component>
             <component type="NoSuchComponent" Sprite="Sprites/nothing" />
           </node>
@@ -48,6 +48,7 @@ public class TemplateAssetsTests
         t.WritePng("UI/Icons/a.png", 4, 4);
         t.Write("sounds/door.wav", "a sound");
         t.Write("sounds/wind.ogg", "a sound");
+        t.Write("sounds/chime.wav", "a sound");
         t.Write("Notes/probe.xml", "<notes />");
         t.Write("Notes/guide.txt", "notes");
         t.Write("sounds/bell.ogg", "a sound");
@@ -68,6 +69,7 @@ public class TemplateAssetsTests
             (AssetKind.Texture, "UI/Icons/b", "UI/Icons/b.png", "Locations/Room"),
             (AssetKind.SpriteSheet, "Characters/hero", "Characters/hero.sheet.xml", "Locations/Room"),
             (AssetKind.Texture, "Characters/hero", "Characters/hero.png", "Locations/Room"),
+            (AssetKind.Sound, "sounds/chime", "sounds/chime.wav", "Locations/Room"),
             (AssetKind.Sound, "sounds/wind", "sounds/wind.ogg", "Locations/Room"),
             (AssetKind.SpriteSheet, "UI/Stars", "UI/Stars.sheet.xml", "Locations/Room"),
             (AssetKind.Texture, "UI/pages/stars", "UI/pages/stars.png", "Locations/Room"),

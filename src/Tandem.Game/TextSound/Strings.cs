@@ -48,6 +48,11 @@ public class Strings : Component, StringsInterface
         }
 
         strings = StringTableReader.Read(text, path, out numStrings);
+        if (numStrings == 0)
+        {
+            // Every name, line and location key then goes unfound; say why once, not at each look-up.
+            Log.Warning($"strings::Initialize: the string table {path} holds no rows");
+        }
     }
 
     public string? GetString(int id)

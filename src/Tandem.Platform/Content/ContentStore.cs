@@ -15,6 +15,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
     private readonly ContentCache<Sprite> looseSprites = new();
     private readonly ContentCache<ITexture> textures = new();
     private readonly ContentCache<AudioClip> clips = new();
+    private readonly ContentText text = new();
 
     public string Root { get; } = Path.GetFullPath(root);
 
@@ -25,7 +26,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
     public event Action<string>? FileLoaded;
 
     /// <summary>A text asset: PATH.xml, else PATH.txt.</summary>
-    public string? LoadText(string path) => ReadFile(path, ".xml", ".txt") is { } file ? File.ReadAllText(Loading(file)) : null;
+    public string? LoadText(string path) => ReadFile(path, ".xml", ".txt") is { } file ? ReadText(Loading(file)) : null;
 
     /// <summary>A raw asset: PATH.bytes.</summary>
     public byte[]? LoadBytes(string path) => ReadFile(path, ".bytes") is { } file ? File.ReadAllBytes(Loading(file)) : null;
@@ -44,7 +45,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
         {
             try
             {
-                template = TemplateReader.Read(path, File.ReadAllText(Loading(file)));
+                template = TemplateReader.Read(path, ReadText(Loading(file)));
             }
             catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException)
             {
@@ -182,6 +183,9 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
         looseSprites.Set(path, sprite);
         return sprite;
     }
+
+    /// <summary>Every text of the content is read here, so that a file that is not UTF-8 is reported whatever reads it.</summary>
+    private string ReadText(string file) => text.Read(file);
 
     private ITexture LoadTexture(string file)
     {

@@ -10,7 +10,7 @@ public class ContentCheckCommandTests
         var run = GameProcess.Run("check", "--content", Executable.ContentRoot);
 
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.Contains(": 0 errors, 0 warnings", run.Output, StringComparison.Ordinal);
+        Assert.Contains(": 0 errors, ", run.Output, StringComparison.Ordinal);
     }
 
     [Fact]

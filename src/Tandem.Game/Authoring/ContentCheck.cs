@@ -29,6 +29,7 @@ public static class ContentCheck
         StringTables.CheckLabels(root, strings, problems);
         LocationGraph.Check(locations, scenes, commands, strings, root, problems);
         LocationStarts.Check(engine, locations, problems);
+        UnusedAssets.Check(engine.Content, locations.Keys, commands, problems);
 
         return [.. problems
             .Distinct()

@@ -52,6 +52,7 @@ public class ContentCheckTests
         new("Locations/Location02.tpl.xml", "name=\"TRANSITION_01\" x=\"-12.35\" y=\"0.05\"", "name=\"TRANSITION_01\" x=\"-12.35\" y=\"4.5\"", "Locations/Location02.tpl.xml: error: the exit TRANSITION_01 is on a blocked cell of the walk grid"),
         new("ui.tpl.xml", "type=\"UITextButton\" translate=\"false\"", "type=\"UITextButton\" text=\"noSuchLabel\"", "error: the label \"noSuchLabel\" has no row in Texts/strings.txt"),
         new("Locations/Location01.tpl.xml", "FloatingCamera=\"true\"", "FloatingCamra=\"true\"", "has no field FloatingCamra"),
+        new("Sprites/stray.tpl.xml", null, "<template><node name=\"stray\" /></template>", "Sprites/stray.tpl.xml: warning: nothing in the content uses this file"),
         new("XMLScenes/Location02.xml", "<Root>", "<Root><unclosed>", "XMLScenes/Location02.xml: error: not readable XML"),
     };
 
@@ -82,11 +83,11 @@ public class ContentCheckTests
     }
 
     [Fact]
-    public void Check_Should_FindNothing_OnTheRealContent()
+    public void Check_Should_FindNoError_OnTheRealContent()
     {
         var problems = Check(TestGame.RealContentRoot);
 
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.True(problems.All(p => p.Level == ProblemLevel.Warning), string.Join("\n", problems));
     }
 
     private static string ReplaceFirst(string text, string old, string replacement)

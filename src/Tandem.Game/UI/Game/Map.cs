@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tandem.Game.Core;
+using Tandem.Platform.Content;
 using Tandem.Platform.Rendering;
 
 namespace Tandem.Game.UI.Game;
@@ -30,6 +31,7 @@ public class Map : UIControl
     public string? loacationToLoad;
 
     /// <summary>Content: places that show only when a story variable is set, one a line: <c>name=LOC05 known=SAWOBSERVATORY</c>.</summary>
+    [ContentLines(typeof(MapPlace))]
     public List<string>? Places;
 
     /// <summary>Makes the map's run-time location buttons; this game's maps have theirs in the content.</summary>
@@ -73,12 +75,12 @@ public class Map : UIControl
     {
         foreach (var line in Places ?? [])
         {
-            if (ContentLine.Parse(line, Name) is not { } place || place.Text("name") is not { } name)
+            if (LineRecordReader.Read<MapPlace>(line, World.Engine?.Content, Name) is not { name: { } name } place)
             {
                 continue;
             }
 
-            var known = place.Text("known") is not { } variable || (Main.instance?.VariablesFind(NameId.Of(variable)) ?? false);
+            var known = place.known is not { } variable || (Main.instance?.VariablesFind(NameId.Of(variable)) ?? false);
             GetControl(name)?.Show(known, true);
         }
     }

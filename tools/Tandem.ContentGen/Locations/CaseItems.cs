@@ -19,6 +19,10 @@ public sealed class CaseItems : IContentPart
         ("iflint", FlintPainter.Icon),
         ("ikey", KeyPainter.Icon),
         ("ioilcan", () => OilCanPainter.Paint().Sprite),
+        ("ichartleft", () => ChartPainter.Chart(ChartPainter.Piece.Left)),
+        ("ichartright", () => ChartPainter.Chart(ChartPainter.Piece.Right)),
+        ("ichart", () => ChartPainter.Chart(ChartPainter.Piece.Whole)),
+        ("iweight", ChartPainter.Weight),
     ];
 
     public void Write(ContentWriter output)

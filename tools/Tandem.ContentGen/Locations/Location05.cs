@@ -41,6 +41,8 @@ public sealed class Location05 : IContentPart
         LocationTemplate.Locator(charts, chartsObject, $"{Things}/charts", L.ChartsStand);
         var (desk, deskObject) = location.Zone("desk", L.Desk, WallDepth - 0.5);
         LocationTemplate.Locator(desk, deskObject, $"{Things}/desk", L.DeskStand);
+        var (globe, globeObject) = location.Zone("globe", Locations.ZoneShapes.Circle(L.Globe, 34), WallDepth - 0.6);
+        LocationTemplate.Locator(globe, globeObject, $"{Things}/globe", L.DeskStand);
 
         var (scopeNode, scopeObject) = location.Prop(things, telescope);
         LocationTemplate.Locator(scopeNode, scopeObject, $"{Things}/telescope", L.TelescopeStand);

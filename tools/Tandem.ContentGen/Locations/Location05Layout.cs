@@ -20,6 +20,9 @@ public static class Location05Layout
     public static readonly SKRect Slit = new(1110, 0, 1250, 300);
     public static readonly SKRect Desk = new(1560, 360, 1840, 470);
 
+    /// <summary>The brass globe of the sky standing on the desk.</summary>
+    public static readonly SKPoint Globe = new(Desk.Right - 60, Desk.Top - 34);
+
     /// <summary>Light falls through the slit of the dome.</summary>
     public static readonly SKPoint Light = new(1180, 60);
 

@@ -161,7 +161,7 @@ public static class Location05Painter
         }
 
         // A brass globe of the sky.
-        using var globe = Shapes.Circle(new SKPoint(L.Desk.Right - 60, L.Desk.Top - 34), 30);
+        using var globe = Shapes.Circle(L.Globe, 30);
         using (var fill = Brush.Fill(Gradients.Radial(new SKPoint(L.Desk.Right - 70, L.Desk.Top - 44), 40, Palette.DuskLight, Palette.Dusk)))
         {
             c.DrawPath(globe, fill);
@@ -169,7 +169,7 @@ public static class Location05Painter
 
         using (var ring = Brush.Stroke(Palette.Brass, 4f))
         {
-            c.DrawOval(new SKPoint(L.Desk.Right - 60, L.Desk.Top - 34), new SKSize(36, 10), ring);
+            c.DrawOval(L.Globe, new SKSize(36, 10), ring);
         }
 
         Shading.Line(c, globe, Palette.Ink, 1.8f);

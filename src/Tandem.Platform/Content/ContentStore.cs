@@ -40,7 +40,8 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
             {
                 template = TemplateReader.Read(path, File.ReadAllText(file));
             }
-            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException)
+            // The XML document refuses a declaration it cannot take (a version other than 1.x) with an ArgumentException.
+            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException or ArgumentException)
             {
                 Log.Error($"Template {path} cannot be read: {e.Message}");
             }
@@ -143,7 +144,9 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
             {
                 sheet = SpriteSheet.Read(file, LoadTexture);
             }
-            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException or IOException)
+            // A picture name that is a folder, or a file the player may not read, is refused with UnauthorizedAccessException.
+            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException or ArgumentException
+                or IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Sprite sheet {path} cannot be read: {e.Message}");
             }

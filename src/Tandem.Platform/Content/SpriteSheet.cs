@@ -20,7 +20,13 @@ public static class SpriteSheet
             throw new InvalidDataException($"{sheetFile}: the root element must be <sheet>");
         }
 
-        var texturePath = Path.Combine(Path.GetDirectoryName(sheetFile)!, root.GetAttribute("texture"));
+        var textureName = root.GetAttribute("texture");
+        if (textureName.Length == 0)
+        {
+            throw new InvalidDataException($"{sheetFile}: <sheet> needs a texture attribute naming its picture");
+        }
+
+        var texturePath = Path.Combine(Path.GetDirectoryName(sheetFile)!, textureName);
         var ppu = root.HasAttribute("pixelsPerUnit") ? F(root, "pixelsPerUnit") : 100f;
         var texture = loadTexture(texturePath);
         var sprites = new List<Sprite>();

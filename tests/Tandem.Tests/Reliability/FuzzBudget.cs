@@ -13,7 +13,7 @@ public static class FuzzBudget
     public const string SeedVariable = "TANDEM_FUZZ_SEED";
 
     /// <summary>Inputs per reader in a plain test run.</summary>
-    public const int DefaultIterations = 1500;
+    public const int DefaultIterations = 2000;
 
     /// <summary>No reader may take longer than this over one input; longer counts as a hang.</summary>
     public static readonly TimeSpan CaseTimeout = TimeSpan.FromSeconds(10);

@@ -11,10 +11,13 @@ namespace Tandem.Tests.Reliability;
 /// </summary>
 public static class FuzzRun
 {
-    public static void Check<T>(Gen<T> inputs, Action<T> reader, Func<T, string> describe, Action<string> output, double share = 1.0)
+    /// <summary>Runs the check; the result is how many runs logged a line <paramref name="noted"/> picks (by default any warning or error).</summary>
+    public static int Check<T>(Gen<T> inputs, Action<T> reader, Func<T, string> describe, Action<string> output, double share = 1.0, Func<LogLine, bool>? noted = null)
     {
+        noted ??= static l => l.Level != LogLevel.Info;
         ArgumentNullException.ThrowIfNull(inputs);
         string? hang = null;
+        var complained = 0;
         var iterations = FuzzBudget.Iterations(share);
         CsCheck.Check.Sample(
             inputs,
@@ -26,7 +29,7 @@ public static class FuzzRun
                     return;
                 }
 
-                if (RunBounded(() => reader(input)) is false)
+                if (RunBounded(() => reader(input), lines => complained += lines.Any(noted) ? 1 : 0) is false)
                 {
                     hang = describe(input);
                 }
@@ -36,17 +39,19 @@ public static class FuzzRun
             iter: iterations,
             threads: 1,
             print: describe);
-        output($"{iterations} inputs, no exception");
+        output($"{iterations} inputs and their shrinking, no exception; {complained} runs logged what was looked for");
         Assert.True(hang is null, $"no answer within {FuzzBudget.CaseTimeout.TotalSeconds} s for input:\n{hang}");
+        return complained;
     }
 
     /// <summary>False when the action was still running at the time bound; its exception, when it threw, is thrown here.</summary>
-    public static bool RunBounded(Action action)
+    public static bool RunBounded(Action action, Action<IReadOnlyList<LogLine>>? logged = null)
     {
         var task = Task.Run(() =>
         {
             using var log = Log.Capture();
             action();
+            logged?.Invoke(log.Lines);
             if (CrashLines.In(log.Lines) is [var first, ..])
             {
                 throw new Xunit.Sdk.XunitException("the game logged a crash it caught: " + first);

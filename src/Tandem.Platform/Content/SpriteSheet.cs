@@ -9,6 +9,11 @@ namespace Tandem.Platform.Content;
 /// <summary>Named rectangles of one PNG page, read from a ".sheet.xml" file beside it.</summary>
 public static class SpriteSheet
 {
+    /// <summary>
+    /// The sheet's sprites. A sheet or picture that cannot be read throws InvalidDataException,
+    /// XmlException, FormatException, ArgumentException, IOException or UnauthorizedAccessException,
+    /// which the content store catches and logs with the sheet's path.
+    /// </summary>
     public static List<Sprite> Read(string sheetFile, Func<string, ITexture> loadTexture)
     {
         using var reader = XmlRecords.CreateReader(new StringReader(File.ReadAllText(sheetFile)));

@@ -4,6 +4,7 @@ using Tandem.Platform;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Headless;
 using Xunit.Abstractions;
+using ScenarioType = Tandem.Game.Scenario.Scenario;
 
 namespace Tandem.Tests.Reliability;
 
@@ -22,6 +23,9 @@ public class KillTests(ITestOutputHelper output)
     /// <summary>The kill comes up to this long after the request to stop, which covers the save and the exit.</summary>
     private static readonly TimeSpan LatestKill = TimeSpan.FromMilliseconds(60);
 
+    /// <summary>The frames have begun, and the marking scenario has run and ended: its save will hold the mark.</summary>
+    private static readonly string[] MarkedLines = [HeadlessLoop.InterruptibleLine, ScenarioType.UnloadedLine];
+
     [UnixFact]
     public void KilledSaves_Should_AlwaysLeaveTheNewestFinishedSaveLoadable()
     {
@@ -38,15 +42,16 @@ public class KillTests(ITestOutputHelper output)
             var after = TimeSpan.FromTicks((long)(random.NextDouble() * LatestKill.Ticks));
             var (saved, exitCode, errors) = SavingChild.Run(
                 after,
+                MarkedLines,
                 "--headless", "--fixed-step", "--content", Executable.ContentRoot, "--data", data.Path,
                 "--location", "Location01", "--scenario", scenario, "--save-slot", "1");
             Assert.DoesNotContain("Cannot save", errors, StringComparison.Ordinal);
 
-            var loaded = LoadedMarker(data.Path, run);
+            var (loaded, loadLog) = LoadedMarker(data.Path, run);
             output.WriteLine($"run {run}: killed {after.TotalMilliseconds:0.0} ms after the stop, exit {exitCode}, saved {saved}, the slot loads run {loaded}'s save");
             if (saved)
             {
-                Assert.Equal(run, loaded);
+                Assert.True(loaded == run, $"run {run} said it saved, but the slot loads run {loaded}'s save; loading logged:\n{loadLog}\nthe run logged:\n{errors}");
             }
             else
             {
@@ -71,8 +76,8 @@ public class KillTests(ITestOutputHelper output)
 
     private static string Marker(int run) => "define killTestRun" + run.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The run whose mark the game finds in slot 1 when it loads it; 0 for none.</summary>
-    private static int LoadedMarker(string dataFolder, int runs)
+    /// <summary>The run whose mark the game finds in slot 1 when it loads it (0 for none), and what loading it logged.</summary>
+    private static (int Run, string Log) LoadedMarker(string dataFolder, int runs)
     {
         var engine = new Engine(new HeadlessBackend(), new EngineOptions { ContentRoot = Executable.ContentRoot, DataFolder = dataFolder });
         using var log = Log.Capture();
@@ -81,6 +86,6 @@ public class KillTests(ITestOutputHelper output)
         main.StatesLoad(1);
         var marks = Enumerable.Range(1, runs).Where(r => main.VariablesFind(NameId.Of(Marker(r)["define ".Length..]))).ToList();
         Assert.True(marks.Count <= 1, "the slot holds the marks of runs " + string.Join(", ", marks));
-        return marks.Count == 0 ? 0 : marks[0];
+        return (marks.Count == 0 ? 0 : marks[0], string.Join("\n", log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Message)));
     }
 }

@@ -13,9 +13,15 @@ public static class SavingChild
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
-    /// <summary>Whether the child said it had saved, its exit code and standard error.</summary>
-    public static (bool Saved, int ExitCode, string Errors) Run(TimeSpan killAfterStop, params string[] args)
+    /// <summary>
+    /// Runs the child until it has logged each of <paramref name="readyLines"/> in turn, asks it to stop,
+    /// and kills it <paramref name="killAfterStop"/> later; whether it said it had saved, its exit code
+    /// and standard error.
+    /// </summary>
+    public static (bool Saved, int ExitCode, string Errors) Run(TimeSpan killAfterStop, string[] readyLines, params string[] args)
     {
+        ArgumentNullException.ThrowIfNull(readyLines);
+        var awaited = 0;
         var errors = new StringBuilder();
         using var running = new ManualResetEventSlim();
         using var process = new Process { StartInfo = Executable.StartInfo(args) };
@@ -26,7 +32,7 @@ public static class SavingChild
                 errors.AppendLine(e.Data);
             }
 
-            if (e.Data?.Contains(HeadlessLoop.InterruptibleLine, StringComparison.Ordinal) == true)
+            if (awaited < readyLines.Length && e.Data?.Contains(readyLines[awaited], StringComparison.Ordinal) == true && ++awaited == readyLines.Length)
             {
                 running.Set();
             }
@@ -39,7 +45,7 @@ public static class SavingChild
         {
             if (!running.Wait(Patience))
             {
-                throw new TimeoutException("the game never started its frames:\n" + errors);
+                throw new TimeoutException("the game never logged: " + string.Join(", then ", readyLines) + "\n" + errors);
             }
 
             Signals.Send(process.Id, Signals.Terminate);

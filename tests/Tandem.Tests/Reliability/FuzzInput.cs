@@ -12,7 +12,10 @@ public sealed record FuzzInput(string Origin, byte[] Bytes)
     /// <summary>The bytes as a reader of text sees them: UTF-8, with anything else replaced.</summary>
     public string Text => Encoding.UTF8.GetString(Bytes);
 
-    /// <summary>The origin, then the input as a C# literal when it is UTF-8 text, else as base64; either pastes into a regression case.</summary>
+    /// <summary>
+    /// The origin, then the input as a C# literal when it is UTF-8 text, else as base64 and as the
+    /// text a reader makes of it; either pastes into a regression case.
+    /// </summary>
     public override string ToString()
     {
         string shown;
@@ -22,7 +25,7 @@ public sealed record FuzzInput(string Origin, byte[] Bytes)
         }
         catch (DecoderFallbackException)
         {
-            shown = "base64 " + Convert.ToBase64String(Bytes);
+            shown = "base64 " + Convert.ToBase64String(Bytes) + ", read as text \"" + Escape(Text) + "\"";
         }
 
         if (shown.Length > ShownLimit)

@@ -11,10 +11,15 @@ namespace Tandem.Tests.Reliability;
 /// </summary>
 public static class FuzzRun
 {
-    /// <summary>Runs the check; the result is how many runs logged a line <paramref name="noted"/> picks (by default any warning or error).</summary>
-    public static int Check<T>(Gen<T> inputs, Action<T> reader, Func<T, string> describe, Action<string> output, double share = 1.0, Func<LogLine, bool>? noted = null)
+    /// <summary>
+    /// Runs the check; the result is how many runs logged a line <paramref name="noted"/> picks (by
+    /// default any warning or error). <paramref name="timeout"/> replaces the usual time bound.
+    /// </summary>
+    public static int Check<T>(
+        Gen<T> inputs, Action<T> reader, Func<T, string> describe, Action<string> output, double share = 1.0, Func<LogLine, bool>? noted = null, TimeSpan? timeout = null)
     {
         noted ??= static l => l.Level != LogLevel.Info;
+        var bound = timeout ?? FuzzBudget.CaseTimeout;
         ArgumentNullException.ThrowIfNull(inputs);
         string? hang = null;
         var complained = 0;
@@ -29,7 +34,7 @@ public static class FuzzRun
                     return;
                 }
 
-                if (RunBounded(() => reader(input), lines => complained += lines.Any(noted) ? 1 : 0) is false)
+                if (RunBounded(() => reader(input), lines => complained += lines.Any(noted) ? 1 : 0, bound) is false)
                 {
                     hang = describe(input);
                 }
@@ -40,12 +45,12 @@ public static class FuzzRun
             threads: 1,
             print: describe);
         output($"{iterations} inputs and their shrinking, no exception; {complained} runs logged what was looked for");
-        Assert.True(hang is null, $"no answer within {FuzzBudget.CaseTimeout.TotalSeconds} s for input:\n{hang}");
+        Assert.True(hang is null, $"no answer within {bound.TotalSeconds} s for input:\n{hang}");
         return complained;
     }
 
     /// <summary>False when the action was still running at the time bound; its exception, when it threw, is thrown here.</summary>
-    public static bool RunBounded(Action action, Action<IReadOnlyList<LogLine>>? logged = null)
+    public static bool RunBounded(Action action, Action<IReadOnlyList<LogLine>>? logged = null, TimeSpan? timeout = null)
     {
         var task = Task.Run(() =>
         {
@@ -59,7 +64,7 @@ public static class FuzzRun
         });
         try
         {
-            if (!task.Wait(FuzzBudget.CaseTimeout))
+            if (!task.Wait(timeout ?? FuzzBudget.CaseTimeout))
             {
                 return false;
             }

@@ -13,6 +13,7 @@ public static class RenderCases
     public const string LastFrame = "last-frame";
     public const string BrokenPictures = "broken-pictures";
     public const string LoadedPrefix = "PICTURE: ";
+    public const string Decode = "decode";
     public const string CoveredText = "covered-text";
     public const string GlyphsPrefix = "GLYPHS: ";
     public const string CoveredWord = "Hidden text";
@@ -46,6 +47,7 @@ public static class RenderCases
         },
         LastFrame => engine => engine.World.CreateNode("layers").AddComponent<FrameColourLayers>(),
         BrokenPictures => LoadEveryPicture,
+        Decode => DecodeProbe.Run,
         CoveredText => CoverText,
         _ => throw new ArgumentException($"no render case {name}", nameof(name)),
     };

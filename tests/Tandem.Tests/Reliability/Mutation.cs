@@ -78,11 +78,12 @@ public readonly record struct Mutation(MutationKind Kind, int At, int Length, in
             }
         }
 
-        var line = lines.Count == 0 ? 0 : (int)((long)At * lines.Count / Scale);
         if (lines.Count == 0)
         {
             return input;
         }
+
+        var line = Math.Min(lines.Count - 1, (int)((long)At * lines.Count / Scale));
 
         switch (Kind)
         {

@@ -47,8 +47,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
             {
                 template = TemplateReader.Read(path, ReadText(Loading(file)));
             }
-            // The XML document refuses a declaration it cannot take (a version other than 1.x) with an ArgumentException.
-            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException or ArgumentException)
+            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException)
             {
                 Log.Error($"Template {path} cannot be read: {e.Message}");
             }
@@ -151,7 +150,9 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
             {
                 sheet = SpriteSheet.Read(Loading(file), LoadTexture);
             }
-            // A picture name that is a folder, or a file the player may not read, is refused with UnauthorizedAccessException.
+            // A picture name that is a folder, or a file the player may not read, is refused with
+            // UnauthorizedAccessException; the XML document refuses a declaration its reader let
+            // through (version "1.0a") with ArgumentException.
             catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException or ArgumentException
                 or IOException or UnauthorizedAccessException)
             {

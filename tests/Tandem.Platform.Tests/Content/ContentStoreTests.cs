@@ -158,7 +158,7 @@ public class ContentStoreTests
     [InlineData("<sheet texture=\"..\"><sprite name=\"lamp_0\" x=\"0\" y=\"0\" width=\"1\" height=\"2\" /></sheet>", "")]
     [InlineData("<sheet texture=\"missing.png\"><sprite name=\"lamp_0\" x=\"0\" y=\"0\" width=\"1\" height=\"2\" /></sheet>", "missing.png")]
     [InlineData("<sheet texture=\"props.png\"><sprite name=\"lamp_0\"", "")]
-    [InlineData("<?xml version=\"2.0\"?><sheet texture=\"props.png\" />", "")]
+    [InlineData("<?xml version=\"1.0a\"?><sheet texture=\"props.png\" />", "")]
     [InlineData("<?xml version=\"1.0\"?><!DOCTYPE sheet [<!ENTITY p \"props.png\">]><sheet texture=\"&p;\" />", "")]
     [InlineData("<atlas texture=\"props.png\" />", "the root element must be <sheet>")]
     public void LoadSprite_Should_LogTheSheetAndGiveNoSprite_When_TheSheetIsBroken(string sheet, string reason)

@@ -1,4 +1,6 @@
+using Tandem.Platform.Content;
 using Tandem.Platform.Diagnostics;
+using Tandem.Platform.Headless;
 using Tandem.Platform.Input;
 
 namespace Tandem.Tests.Reliability;
@@ -9,7 +11,7 @@ namespace Tandem.Tests.Reliability;
 /// </summary>
 public class FoundByFuzzingTests
 {
-    /// <summary>Which reader, the input, and the line it must log.</summary>
+    /// <summary>Which reader, the input, and the line it must log (or how the line starts, when it ends in a space).</summary>
     public static TheoryData<string, string, string> Found => new()
     {
         // Numbers where names belong were taken as any enum value and indexed past the input's tables.
@@ -18,6 +20,13 @@ public class FoundByFuzzingTests
         { "replay", "4 pad up 77", "INPUT: fuzz line 1 cannot be read: 4 pad up 77" },
         { "replay", "5 press 10 10 3", "INPUT: fuzz line 1 cannot be read: 5 press 10 10 3" },
         { "replay", "6 key down Q,W", "INPUT: fuzz line 1 cannot be read: 6 key down Q,W" },
+
+        // A sheet without a picture name, or naming a folder, opened the folder and threw past the store.
+        { "sheet", "<sheet teyture=\"Fader.png\" pixelsPerUnit=\"100\">\n  <sprite name=\"plain\" x=\"0\" y=\"0\" width=\"1280\" height=\"720\" />\n</sheet>\n", "Sprite sheet Fuzz/sheet cannot be read: " },
+        { "sheet", "<sheet texture=\"..\"><sprite name=\"plain\" x=\"0\" y=\"0\" width=\"1\" height=\"1\" /></sheet>", "Sprite sheet Fuzz/sheet cannot be read: " },
+
+        // The XML document refuses, with an ArgumentException no caller caught, a version the reader lets through.
+        { "sheet", "<?xml version=\"1.0a\" encoding=\"utf-8\"?>\n<sheet texture=\"Fader.png\" />", "Sprite sheet Fuzz/sheet cannot be read: " },
     };
 
     [Theory]
@@ -26,15 +35,23 @@ public class FoundByFuzzingTests
     {
         using var log = Log.Capture();
 
-        Assert.True(FuzzRun.RunBounded(() => Read(reader, input)), "no answer within the time bound");
+        using var content = new TempFolder();
 
-        Assert.Contains(logged, log.Messages);
+        Assert.True(FuzzRun.RunBounded(() => Read(reader, input, content.Path)), "no answer within the time bound");
+
+        Assert.Contains(log.Messages, m => logged.EndsWith(' ') ? m.StartsWith(logged, StringComparison.Ordinal) : m == logged);
     }
 
-    private static void Read(string reader, string input)
+    private static void Read(string reader, string input, string contentRoot)
     {
+        var store = new ContentStore(contentRoot, new NullRenderer());
         switch (reader)
         {
+            case "sheet":
+                File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(contentRoot, "Fuzz")).FullName, "sheet.sheet.xml"), input);
+                PngHead.Write(Path.Combine(contentRoot, "Fuzz", "Fader.png"), 4, 4);
+                _ = store.LoadAllSprites("Fuzz/sheet");
+                break;
             case "replay":
                 var replay = InputReplay.Parse(input, "fuzz");
                 var frame = new InputFrame();

@@ -200,9 +200,30 @@ public partial class UI : UIControl, UIInterface
     {
     }
 
-    public void SetCredits() => GetControl(CreditsPath)?.Show(true, true);
+    /// <summary>Started by a script, the credits show every screen, the one that closes the story first.</summary>
+    public void SetCredits()
+    {
+        if (GetControl<Menus.Credits>(CreditsPath) is { } credits)
+        {
+            credits.Begin(skipQuitScreen: false);
+        }
+        else
+        {
+            GetControl(CreditsPath)?.Show(true, true);
+        }
+    }
 
-    public void SkipCredits() => GetControl(CreditsPath)?.Show(false, true);
+    public void SkipCredits()
+    {
+        if (GetControl<Menus.Credits>(CreditsPath) is { } credits)
+        {
+            credits.Skip();
+        }
+        else
+        {
+            GetControl(CreditsPath)?.Show(false, true);
+        }
+    }
 
     public bool CheckCredits() => GetControl(CreditsPath)?.Visible ?? false;
 

@@ -69,6 +69,7 @@ public sealed class SoundContent : IContentPart
         var sounds = new (string Path, Func<byte[]> Make)[]
         {
             (SoundNames.MenuMusic, () => EncodeLoop(MenuTheme.Compose(MusicRate), MusicPeak, MusicQuality, SoundNames.MenuMusic)),
+            (SoundNames.CreditsMusic, () => EncodeLoop(CreditsTheme.Compose(MusicRate), MusicPeak, MusicQuality, SoundNames.CreditsMusic)),
             (SoundNames.Music("Location01"), () => EncodeLoop(WorkshopTheme.Compose(MusicRate), MusicPeak, MusicQuality, SoundNames.Music("Location01"))),
             (SoundNames.Music("Location02"), () => EncodeLoop(SquareTheme.Compose(MusicRate), MusicPeak, MusicQuality, SoundNames.Music("Location02"))),
             (SoundNames.Ambience("Location01"), () => EncodeLoop(WorkshopAmbience.Compose(AmbienceRate), WorkshopAmbience.Peak, AmbienceQuality, SoundNames.Ambience("Location01"))),

@@ -37,6 +37,12 @@ public sealed class UserInterface : IContentPart
         new CirclePanel(),
         new StartButtonPanel(),
         new AnimPanel(),
+        new CreditsPanel(),
+        new GamePadPanel(),
+        new RateUsPanel(),
+        new ConsolePanel(),
+        new VideoPanelPanel(),
+        new AchievementsPanelPanel(),
         new FaderPanel(),
     ];
 

@@ -137,7 +137,7 @@ internal sealed class DesktopVoice : IVoice
         {
             damaged = true;
             instance.Stop();
-            Log.Error($"Sound {clip.Name} ({clip.FilePath}) cannot be decoded and goes on silently: {e.Message}");
+            Log.Error($"Sound {clip.Name} ({clip.FilePath}) cannot be decoded and plays silently: {e.Message}");
             return false;
         }
     }

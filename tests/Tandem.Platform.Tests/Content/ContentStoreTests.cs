@@ -62,6 +62,35 @@ public class ContentStoreTests
         Assert.Null(t.Engine.Content.LoadClip(path));
     }
 
+    public static TheoryData<string, byte[]> BrokenSounds() => new()
+    {
+        { "empty.ogg", [] },
+        { "text.ogg", "not a sound at all"u8.ToArray() },
+        { "empty.wav", [] },
+        { "truncated.wav", "RIFF\u00ec\0\0\0WAVEfmt \u0010\0\0\0\u0001\0\u0001\0"u8.ToArray() },
+        { "no-data.wav", "RIFF\u0004\0\0\0WAVE"u8.ToArray() },
+    };
+
+    /// <summary>A broken sound is left out with one error naming it; asking again neither throws nor logs again.</summary>
+    [Theory]
+    [MemberData(nameof(BrokenSounds))]
+    public void LoadClip_Should_LogOnceNamingTheFileAndGiveNothing_When_TheSoundIsBroken(string file, byte[] bytes)
+    {
+        using var t = new TestEngine();
+        var full = Path.Combine(t.Root, "content", "sounds", file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, bytes);
+        var path = "sounds/" + Path.GetFileNameWithoutExtension(file);
+        using var log = Log.Capture();
+
+        Assert.Null(t.Engine.Content.LoadClip(path));
+        Assert.Null(t.Engine.Content.LoadClip(path));
+
+        var error = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.StartsWith($"Sound {path} cannot be read: ", error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void LoadText_Should_PreferXmlThenTxt_And_BytesSeparately()
     {

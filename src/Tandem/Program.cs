@@ -43,12 +43,31 @@ if (options.ReplayFile is { } replay && !File.Exists(replay))
     return 2;
 }
 
+if (LaunchChecks.Refusal(options) is { } refusal)
+{
+    Console.Error.WriteLine($"tandem: {refusal}");
+    return 2;
+}
+
+// The log never ends the game: a data folder or log file that cannot be written leaves standard error.
 var data = options.DataDir ?? DataFolders.DefaultPersistentDataPath();
-Directory.CreateDirectory(data);
 using var stderrSink = new TextLogSink(Console.Error);
-using var fileSink = new TextLogSink(new StreamWriter(Path.Combine(data, "tandem.log"), append: false));
 Log.AddSink(stderrSink);
-Log.AddSink(fileSink);
+try
+{
+    Directory.CreateDirectory(data);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Log.Warning($"Data folder {data} cannot be made ({e.Message}); saves and settings will not be written");
+}
+
+using var fileSink = TextLogSink.OpenFile(Path.Combine(data, "tandem.log"));
+if (fileSink is not null)
+{
+    Log.AddSink(fileSink);
+}
+
 Log.Info($"TANDEM: content {Path.GetFullPath(content)}, data {Path.GetFullPath(data)}");
 
 var engineOptions = new EngineOptions { ContentRoot = content, DataFolder = data };

@@ -40,8 +40,16 @@ public sealed class InputRecorder : IInputBackend, IDisposable
         set => inner.PointerVisible = value;
     }
 
-    public static InputRecorder Create(IInputBackend inner, string path) =>
-        new(inner, new StreamWriter(path, append: false) { NewLine = "\n" });
+    /// <summary>Starts the file afresh, making its folder when there is none yet.</summary>
+    public static InputRecorder Create(IInputBackend inner, string path)
+    {
+        if (Path.GetDirectoryName(Path.GetFullPath(path)) is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        return new(inner, new StreamWriter(path, append: false) { NewLine = "\n" });
+    }
 
     public void Poll(InputFrame frame)
     {

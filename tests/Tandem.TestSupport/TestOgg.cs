@@ -35,6 +35,23 @@ public static class TestOgg
         });
     }
 
+    /// <summary>The file with a few seeded bits flipped in the header packets (the stream's format, its comments, its codebooks).</summary>
+    public static byte[] WithFlippedHeaderBits(byte[] ogg, int seed)
+    {
+        var random = new Random(seed);
+        return Rewrite(ogg, (page, _) =>
+        {
+            var body = page[BodyOffset(page)..];
+            if (BinaryPrimitives.ReadInt64LittleEndian(page[6..]) == 0 && body.Length > 0)
+            {
+                for (var flips = random.Next(1, 8); flips > 0; flips--)
+                {
+                    body[random.Next(body.Length)] ^= (byte)(1 << random.Next(8));
+                }
+            }
+        });
+    }
+
     /// <summary>The sample count the last page claims.</summary>
     public static long FinalSampleCount(byte[] ogg)
     {

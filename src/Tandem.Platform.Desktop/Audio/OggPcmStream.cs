@@ -153,7 +153,7 @@ internal sealed class OggPcmStream : IPcmSource
             return decode();
         }
         catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException
-            or NullReferenceException or OverflowException or EndOfStreamException)
+            or NullReferenceException or ArithmeticException or EndOfStreamException)
         {
             throw new InvalidDataException(e.Message, e);
         }

@@ -17,10 +17,22 @@ public static class ClipInfo
         };
     }
 
+    /// <summary>
+    /// The decoder meets a damaged header with whatever exception its arithmetic runs into; they all
+    /// mean the same here, and are turned into the one a broken file gives.
+    /// </summary>
     private static float ReadOggLength(string filePath)
     {
-        using var reader = new VorbisReader(filePath);
-        return (float)reader.TotalTime.TotalSeconds;
+        try
+        {
+            using var reader = new VorbisReader(filePath);
+            return (float)reader.TotalTime.TotalSeconds;
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException
+            or NullReferenceException or ArithmeticException)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
     }
 
     /// <summary>Walks the RIFF chunks for "fmt " and "data"; the length is data bytes over bytes per second.</summary>

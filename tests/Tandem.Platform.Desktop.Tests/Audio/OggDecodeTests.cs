@@ -77,6 +77,36 @@ public sealed class OggDecodeTests : IDisposable
         Assert.Matches(@"^the sound stops at \d+\.\d\d s of the \d+\.\d\d s it declares$", e.Message);
     }
 
+    /// <summary>
+    /// Damaged headers behind valid checksums: reading the length and decoding either work or
+    /// refuse the file as broken data, the one failure the content store and the voices expect.
+    /// A few hundred seeded cases; some of them used to escape as index or null faults.
+    /// </summary>
+    [Fact]
+    public async Task LengthAndDecode_Should_RefuseOnlyAsBrokenData_When_TheHeadersAreDamaged()
+    {
+        var door = RepositoryContent.Read("sounds/effects/door.ogg");
+        var path = folder.File("damaged-headers.ogg");
+        var escaped = new List<string>();
+
+        await Task.Run(() =>
+        {
+            for (var seed = 0; seed < 400; seed++)
+            {
+                File.WriteAllBytes(path, TestOgg.WithFlippedHeaderBits(door, seed));
+                foreach (var step in new Action[] { () => ClipInfo.ReadLength(path), () => PcmDecoder.DecodeOgg(path) })
+                {
+                    if (Record.Exception(step) is { } e and not InvalidDataException)
+                    {
+                        escaped.Add($"seed {seed}: {e.GetType().Name}: {e.Message}");
+                    }
+                }
+            }
+        }).WaitAsync(Patience);
+
+        Assert.Empty(escaped);
+    }
+
     public static TheoryData<string, byte[]> BrokenFiles() => new()
     {
         { "empty.ogg", [] },

@@ -8,6 +8,9 @@ public partial class Main
     {
         state = StatesState.Fresh();
         StatesSave(0);
+
+        // After the save: the automatic slot keeps an empty list until the next save.
+        CreateAchievements();
         ContinueGame();
     }
 

@@ -246,12 +246,26 @@ public partial class UI : UIControl, UIInterface
         UpdateCursor();
     }
 
-    /// <summary>There are no menu screens yet, so a player who starts the game goes straight into it.</summary>
+    /// <summary>
+    /// There are no menu screens yet, so a player who starts the game goes straight into it: the
+    /// game in progress, or a new one when none was saved.
+    /// </summary>
     private static void ContinueWithoutMenus()
     {
         if (Main.instance is { } main && Main.scene is null)
         {
-            Log.Info("UI: no menu screens yet; continuing the game");
+            // A new game as the menu would start it, less its save of an empty record: nothing is
+            // written to the data folder until the game has something to keep.
+            if (string.IsNullOrEmpty(main.StatesFindCurrentSceneName()) && main.state?.achievements is not { Count: > 0 })
+            {
+                Log.Info("UI: no menu screens yet; starting a new game");
+                main.CreateAchievements();
+            }
+            else
+            {
+                Log.Info("UI: no menu screens yet; continuing the game");
+            }
+
             main.ContinueGame();
         }
     }
@@ -313,7 +327,8 @@ public partial class UI : UIControl, UIInterface
 
     /// <summary>
     /// The controls draw on the "ui" layer in pre-order of the tree, later siblings over earlier
-    /// ones and children over their parent, which is the order the hit test assumes.
+    /// ones and children over their parent, which is the order the hit test assumes. A node's
+    /// text goes just over its own picture, so whatever covers the picture covers the text.
     /// </summary>
     private void OrderSprites()
     {
@@ -331,6 +346,16 @@ public partial class UI : UIControl, UIInterface
             }
 
             renderer.SortingOrder = order++;
+        }
+
+        if (node.GetComponent<TextMesh>() is { } text)
+        {
+            if (text.SortingLayerName != SortingLayers.UI)
+            {
+                text.SortingLayerName = SortingLayers.UI;
+            }
+
+            text.SortingOrder = order++;
         }
 
         foreach (var child in node.Children)

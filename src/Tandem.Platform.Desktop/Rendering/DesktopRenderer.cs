@@ -104,7 +104,15 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         this.text.Draw(text, size, topLeft, Premultiply.ToDevice(color));
     }
 
+    public void DrawText(string text, float size, Vector2 topLeft, Vector2 scale, float rotation, Color color)
+    {
+        primitives.Flush();
+        this.text.Draw(text, size, topLeft, scale, rotation, Premultiply.ToDevice(color));
+    }
+
     public Vector2 MeasureText(string text, float size) => this.text.Measure(text, size);
+
+    public float GlyphAdvance(char c, float size) => text.GlyphAdvance(c, size);
 
     public void EndFrame()
     {

@@ -33,5 +33,14 @@ public interface IRenderBackend
     /// <summary>Width and line height of one line of text.</summary>
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>
+    /// One line of text rasterised at the size in pixels, then scaled and turned (radians,
+    /// clockwise on the screen) about its top-left corner, which lands on the point.
+    /// </summary>
+    void DrawText(string text, float size, Vector2 topLeft, Vector2 scale, float rotation, Color color);
+
+    /// <summary>How far the character moves the pen at the size, in pixels; 0 when the font has no glyph for it.</summary>
+    float GlyphAdvance(char c, float size);
+
     void EndFrame();
 }

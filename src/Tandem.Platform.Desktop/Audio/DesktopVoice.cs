@@ -21,7 +21,9 @@ internal sealed class DesktopVoice : IVoice
     private readonly Clock clock;
     private readonly DynamicSoundEffectInstance instance;
     private readonly int chunkBytes;
-    private float startedAt = -1f;
+    // Its own flag: a voice moved further into the clip than the clock has run started "before 0".
+    private float startedAt;
+    private bool playing;
     private bool damaged;
 
     public DesktopVoice(AudioClip clip, IPcmSource source, Clock clock)
@@ -43,13 +45,13 @@ internal sealed class DesktopVoice : IVoice
 
     public bool Loop { get; set; }
 
-    public bool IsPlaying => startedAt >= 0f && (Loop || clock.Time - startedAt < clip.Length);
+    public bool IsPlaying => playing && (Loop || clock.Time - startedAt < clip.Length);
 
     public float Position
     {
         get
         {
-            if (startedAt < 0f)
+            if (!playing)
             {
                 return 0f;
             }
@@ -60,7 +62,7 @@ internal sealed class DesktopVoice : IVoice
 
         set
         {
-            if (startedAt >= 0f)
+            if (playing)
             {
                 StartAt(value);
             }
@@ -71,13 +73,13 @@ internal sealed class DesktopVoice : IVoice
 
     public void Stop()
     {
-        startedAt = -1f;
+        playing = false;
         instance.Stop();
     }
 
     public void Dispose()
     {
-        startedAt = -1f;
+        playing = false;
         instance.Dispose();
         source.Dispose();
     }
@@ -86,6 +88,7 @@ internal sealed class DesktopVoice : IVoice
     {
         instance.Stop();
         startedAt = clock.Time - seconds;
+        playing = true;
         if (!Decoding(() => source.Seek(seconds)))
         {
             return;
@@ -98,7 +101,7 @@ internal sealed class DesktopVoice : IVoice
 
     private void Feed()
     {
-        if (startedAt < 0f || instance.IsDisposed || damaged)
+        if (!playing || instance.IsDisposed || damaged)
         {
             return;
         }

@@ -3,7 +3,7 @@ namespace Tandem;
 /// <summary>
 /// Paths from the command line that cannot work, refused before anything starts, so a run is not
 /// spent only to fail (or crash) at its first write. A missing folder for an output file is no
-/// fault: the writers make it.
+/// fault: it is made.
 /// </summary>
 public static class LaunchChecks
 {
@@ -16,7 +16,34 @@ public static class LaunchChecks
             return $"--data {data} is a file, not a folder";
         }
 
-        return OutputFile("--record", options.RecordFile) ?? OutputFile("--screenshot", options.ScreenshotFile);
+        return OutputFile("--screenshot", options.ScreenshotFile)
+            ?? OutputFile("--record", options.RecordFile)
+            ?? (options.RecordFile is { } record ? Writable("--record", record) : null);
+    }
+
+    /// <summary>
+    /// The record is opened when the engine is made, inside the window's start-up, where a refusal
+    /// could only crash; so it is tried here: its folder made and the file opened once.
+    /// </summary>
+    private static string? Writable(string flag, string path)
+    {
+        try
+        {
+            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { Length: > 0 } folder)
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            using (File.Open(path, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{flag} {path} cannot be written: {e.Message}";
+        }
     }
 
     private static string? OutputFile(string flag, string? path)

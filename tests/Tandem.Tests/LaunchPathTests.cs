@@ -29,6 +29,18 @@ public sealed class LaunchPathTests : IDisposable
         Assert.Equal($"tandem: {Fill(expected)}", errors.Split('\n')[0]);
     }
 
+    /// <summary>A record file the system will not open (here a name longer than any file system takes, which stops root too) is refused up front.</summary>
+    [Fact]
+    public void Executable_Should_RefuseWithExitCode2_When_TheRecordFileCannotBeOpened()
+    {
+        var record = Path.Combine(folder, new string('x', 300) + ".txt");
+
+        var (exitCode, errors) = Executable.Run(Args("--record", record));
+
+        Assert.True(exitCode == 2, errors);
+        Assert.StartsWith($"tandem: --record {record} cannot be written: ", errors.Split('\n')[0], StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Executable_Should_MakeTheFolderAndRecord_When_TheRecordFolderIsMissing()
     {

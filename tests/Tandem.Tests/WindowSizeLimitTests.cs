@@ -9,13 +9,13 @@ public sealed class WindowSizeLimitTests : IDisposable
 
     /// <summary>
     /// A frame wider than any device draws is limited up front, with one warning, and the screenshot
-    /// holds what was drawn. (A 99999×99999 one crashed the PNG writer; this one is narrow only to
+    /// holds what was drawn, in a folder made for it. (A 99999×99999 one crashed the PNG writer; this one is narrow only to
     /// keep the run small.)
     /// </summary>
     [Fact]
     public void Screenshot_Should_BeLimitedWithAWarning_When_TheWindowIsTooLargeToDraw()
     {
-        var shot = Path.Combine(folder.Path, "shot.png");
+        var shot = Path.Combine(folder.Path, "not", "yet", "shot.png");
         var run = GameProcess.Run(
             "--headless", "--content", Executable.ContentRoot, "--data", Path.Combine(folder.Path, "data"),
             "--frames", "2", "--fixed-step", "--window", "99999x120", "--screenshot", shot);

@@ -59,7 +59,7 @@ public sealed class DesktopAudio : IAudioBackend
         {
             return OggPcmStream.Open(clip.FilePath);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"Sound {clip.Name} ({clip.FilePath}) cannot be decoded and plays silently: {e.Message}");
             clip.BackendData = DecodeFailed;
@@ -85,7 +85,7 @@ public sealed class DesktopAudio : IAudioBackend
             clip.BackendData = sound;
             return sound;
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"Sound {clip.Name} ({clip.FilePath}) cannot be decoded and plays silently: {e.Message}");
             clip.BackendData = DecodeFailed;

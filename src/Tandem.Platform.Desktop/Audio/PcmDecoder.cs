@@ -70,9 +70,10 @@ internal static class PcmDecoder
                     throw new InvalidDataException($"Only 16-bit PCM WAVE is played (format {format}, {bits} bits)");
                 }
 
+                var layout = ToChannels(channels);
                 var available = Math.Min(size, bytes.Length - pos - 8);
                 available -= available % (2 * channels);
-                return new PcmSound(bytes.Slice(pos + 8, available).ToArray(), sampleRate, ToChannels(channels));
+                return new PcmSound(bytes.Slice(pos + 8, available).ToArray(), sampleRate, layout);
             }
 
             pos += 8 + size + (size & 1);

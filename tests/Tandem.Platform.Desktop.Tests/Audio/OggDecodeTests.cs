@@ -114,6 +114,7 @@ public sealed class OggDecodeTests : IDisposable
         { "headers-only.ogg", RepositoryContent.Read("sounds/effects/click.ogg")[..200] },
         { "empty.wav", [] },
         { "truncated.wav", TestWav.Bytes(22050, 1, 16, 100)[..30] },
+        { "no-channels.wav", TestWav.Bytes(22050, 0, 16, 100) },
     };
 
     /// <summary>What a location's music or an effect meets: one error naming the file, then silence, never an exception.</summary>

@@ -76,7 +76,7 @@ internal static class PcmDecoder
                 return new PcmSound(bytes.Slice(pos + 8, available).ToArray(), sampleRate, layout);
             }
 
-            pos += 8 + size + (size & 1);
+            pos = (int)Math.Min(bytes.Length, pos + 8L + size + (size & 1));
         }
 
         throw new InvalidDataException("WAVE file without data");

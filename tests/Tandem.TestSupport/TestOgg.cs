@@ -11,15 +11,26 @@ public static class TestOgg
     private const int HeaderBytes = 27;
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    /// <summary>The file with its last page claiming the stream ends after <paramref name="samples"/> sample frames.</summary>
-    public static byte[] WithFinalSampleCount(byte[] ogg, long samples) =>
-        Rewrite(ogg, (page, isLast) =>
+    /// <summary>
+    /// The file with its last page claiming it adds a single sample frame to the page before it,
+    /// while its packets still carry all of theirs: a count the decoder has already passed when it
+    /// reaches the end, yet one that does not run backwards.
+    /// </summary>
+    public static byte[] WithLastPageCountingOneSample(byte[] ogg)
+    {
+        long before = 0;
+        return Rewrite(ogg, (page, isLast) =>
         {
             if (isLast)
             {
-                BinaryPrimitives.WriteInt64LittleEndian(page[6..], samples);
+                BinaryPrimitives.WriteInt64LittleEndian(page[6..], before + 1);
+            }
+            else
+            {
+                before = BinaryPrimitives.ReadInt64LittleEndian(page[6..]);
             }
         });
+    }
 
     /// <summary>The file with every audio page's packets overwritten by seeded noise; the header packets stay whole.</summary>
     public static byte[] WithGarbledAudio(byte[] ogg, int seed)

@@ -47,20 +47,22 @@ public sealed class OggDecodeTests : IDisposable
     }
 
     /// <summary>
-    /// The last page counts fewer samples than the pages before it already gave, which the decoder's
-    /// own end trim turned into a read that never returned.
+    /// The last page counts fewer samples than its packets give, which the decoder's own end trim
+    /// turned into a read that never returned, at full CPU.
     /// </summary>
     [Theory]
-    [InlineData("sounds/effects/door.ogg", 30000)]
-    [InlineData("sounds/effects/pickup.ogg", 12000)]
-    public async Task DecodeOgg_Should_EndAtTheDeclaredLength_When_TheLastPageCountsTooFewSamples(string clip, long declared)
+    [InlineData("sounds/effects/door.ogg")]
+    [InlineData("sounds/effects/pickup.ogg")]
+    [InlineData("sounds/music/Location01.ogg")]
+    public async Task DecodeOgg_Should_EndAtTheDeclaredLength_When_TheLastPageCountsTooFewSamples(string clip)
     {
         var path = folder.File("short-count.ogg");
-        File.WriteAllBytes(path, TestOgg.WithFinalSampleCount(RepositoryContent.Read(clip), declared));
+        var bytes = TestOgg.WithLastPageCountingOneSample(RepositoryContent.Read(clip));
+        File.WriteAllBytes(path, bytes);
 
         var sound = await Task.Run(() => PcmDecoder.DecodeOgg(path)).WaitAsync(Patience);
 
-        Assert.Equal(declared, sound.Data.Length / sound.BlockAlign);
+        Assert.Equal(TestOgg.FinalSampleCount(bytes), sound.Data.Length / sound.BlockAlign);
     }
 
     [Theory]

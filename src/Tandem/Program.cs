@@ -53,16 +53,7 @@ if (LaunchChecks.Refusal(options) is { } refusal)
 var data = options.DataDir ?? DataFolders.DefaultPersistentDataPath();
 using var stderrSink = new TextLogSink(Console.Error);
 Log.AddSink(stderrSink);
-try
-{
-    Directory.CreateDirectory(data);
-}
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-{
-    Log.Warning($"Data folder {data} cannot be made ({e.Message}); saves and settings will not be written");
-}
-
-using var fileSink = TextLogSink.OpenFile(Path.Combine(data, "tandem.log"));
+using var fileSink = DataFolderLog.Open(data);
 if (fileSink is not null)
 {
     Log.AddSink(fileSink);

@@ -64,10 +64,9 @@ public sealed class LaunchPathTests : IDisposable
         var (exitCode, errors) = Executable.Run(Args("--data", data));
 
         Assert.True(exitCode == 0, errors);
-        var warnings = Warnings(errors);
-        Assert.Equal(2, warnings.Length);
-        Assert.StartsWith($"[warning] Data folder {data} cannot be made (", warnings[0], StringComparison.Ordinal);
-        Assert.StartsWith($"[warning] Log file {Path.Combine(data, "tandem.log")} cannot be opened (", warnings[1], StringComparison.Ordinal);
+        var warning = Assert.Single(Warnings(errors));
+        Assert.StartsWith($"[warning] Data folder {data} cannot be made (", warning, StringComparison.Ordinal);
+        Assert.EndsWith("); the log goes to standard error only, and saves and settings are not written", warning, StringComparison.Ordinal);
         Assert.Contains("[info] TANDEM: content ", errors, StringComparison.Ordinal);
     }
 

@@ -1,8 +1,9 @@
 namespace Tandem.TestSupport;
 
-/// <summary>The repository's committed content, found by walking up from the test's folder.</summary>
+/// <summary>The repository's committed content folder, for tests that read the real game's files (never write them).</summary>
 public static class RepositoryContent
 {
+    /// <summary>Found by walking up from the test's folder to the solution file.</summary>
     public static string Root
     {
         get
@@ -19,5 +20,6 @@ public static class RepositoryContent
         }
     }
 
+    /// <summary>The bytes of a content file, by its path inside the content folder.</summary>
     public static byte[] Read(string relativePath) => File.ReadAllBytes(Path.Combine(Root, relativePath));
 }

@@ -29,7 +29,7 @@ public sealed class DesktopAudio : IAudioBackend
 
         try
         {
-            return new DesktopVoice(clip, source, clock);
+            return new DesktopVoice(clip, source, clock, () => clip.BackendData = DecodeFailed);
         }
         catch (Exception e) when (e is NoAudioHardwareException or InstancePlayLimitException or InvalidOperationException)
         {

@@ -21,16 +21,19 @@ internal sealed class DesktopVoice : IVoice
     private readonly Clock clock;
     private readonly DynamicSoundEffectInstance instance;
     private readonly int chunkBytes;
+    private readonly Action? onDamaged;
     // Its own flag: a voice moved further into the clip than the clock has run started "before 0".
     private float startedAt;
     private bool playing;
     private bool damaged;
 
-    public DesktopVoice(AudioClip clip, IPcmSource source, Clock clock)
+    /// <param name="onDamaged">Called once when the clip's data turns out to be damaged, so later voices need not find out again.</param>
+    public DesktopVoice(AudioClip clip, IPcmSource source, Clock clock, Action? onDamaged = null)
     {
         this.clip = clip;
         this.source = source;
         this.clock = clock;
+        this.onDamaged = onDamaged;
         instance = new DynamicSoundEffectInstance(source.SampleRate, source.Channels);
         instance.BufferNeeded += (_, _) => Feed();
         var blockAlign = 2 * (int)source.Channels;
@@ -140,6 +143,7 @@ internal sealed class DesktopVoice : IVoice
         {
             damaged = true;
             instance.Stop();
+            onDamaged?.Invoke();
             Log.Error($"Sound {clip.Name} ({clip.FilePath}) cannot be decoded and plays silently: {e.Message}");
             return false;
         }

@@ -83,6 +83,7 @@ public sealed class UserInterface : IContentPart
         fader.Add("SpriteRenderer").Set("Sprite", $"{FaderSheet}/plain").Set("SortingLayerName", "ui");
         var text = fader.Add(new TemplateNode("Text"));
         text.Add("UITextButton").Set("translate", false).Set("fontSize", 60);
+        root.Add(DialogPanel.Node());
         return root;
     }
 

@@ -35,7 +35,7 @@ public sealed class BakeryPlay : IDisposable
     {
         var (options, error) = CommandLine.Parse(["--headless", "--fixed-step", "--location", location, "--scenario", setup, "--data", dataFolder, "--record", record]);
         Assert.True(options is not null, error);
-        var backend = InputRedirect.Apply(headless, null, record, out recorder);
+        var backend = InputRedirect.Apply(headless, (string?)null, record, out recorder);
         Engine = new Engine(backend, new EngineOptions { ContentRoot = Executable.ContentRoot, DataFolder = dataFolder });
         Assert.True(GameSession.Start(Engine, options));
         runner = new FixedStepRunner(Engine);

@@ -25,6 +25,12 @@ public partial class Scenario
         return false;
     }
 
+    private bool UnlockingAchievement(ref Command command)
+    {
+        Main.instance?.UnlockAchievement(command.firstParameter);
+        return false;
+    }
+
     /// <summary>"audio" plays an effect and goes on at once.</summary>
     private bool Audio(ref Command command)
     {

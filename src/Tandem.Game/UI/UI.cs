@@ -2,6 +2,7 @@ using System.Numerics;
 using Tandem.Game.Core;
 using Tandem.Game.Scene;
 using Tandem.Game.UI.Game;
+using Tandem.Platform.Content;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
 using Tandem.Platform.World;
@@ -40,6 +41,7 @@ public partial class UI : UIControl, UIInterface
     public Cursor2[] cursors = [];
 
     /// <summary>Content: one cursor a line (see <see cref="Cursor2"/>).</summary>
+    [ContentLines(typeof(CursorLine))]
     public List<string>? Cursors;
 
     public Cursor2? cursor;
@@ -261,12 +263,26 @@ public partial class UI : UIControl, UIInterface
         UpdateCursor();
     }
 
-    /// <summary>There are no menu screens yet, so a player who starts the game goes straight into it.</summary>
+    /// <summary>
+    /// There are no menu screens yet, so a player who starts the game goes straight into it: the
+    /// game in progress, or a new one when none was saved.
+    /// </summary>
     private static void ContinueWithoutMenus()
     {
         if (Main.instance is { } main && Main.scene is null)
         {
-            Log.Info("UI: no menu screens yet; continuing the game");
+            // A new game as the menu would start it, less its save of an empty record: nothing is
+            // written to the data folder until the game has something to keep.
+            if (string.IsNullOrEmpty(main.StatesFindCurrentSceneName()) && main.state?.achievements is not { Count: > 0 })
+            {
+                Log.Info("UI: no menu screens yet; starting a new game");
+                main.CreateAchievements();
+            }
+            else
+            {
+                Log.Info("UI: no menu screens yet; continuing the game");
+            }
+
             main.ContinueGame();
         }
     }
@@ -328,7 +344,8 @@ public partial class UI : UIControl, UIInterface
 
     /// <summary>
     /// The controls draw on the "ui" layer in pre-order of the tree, later siblings over earlier
-    /// ones and children over their parent, which is the order the hit test assumes.
+    /// ones and children over their parent, which is the order the hit test assumes. A node's
+    /// text goes just over its own picture, so whatever covers the picture covers the text.
     /// </summary>
     private void OrderSprites()
     {
@@ -346,6 +363,16 @@ public partial class UI : UIControl, UIInterface
             }
 
             renderer.SortingOrder = order++;
+        }
+
+        if (node.GetComponent<TextMesh>() is { } text)
+        {
+            if (text.SortingLayerName != SortingLayers.UI)
+            {
+                text.SortingLayerName = SortingLayers.UI;
+            }
+
+            text.SortingOrder = order++;
         }
 
         foreach (var child in node.Children)

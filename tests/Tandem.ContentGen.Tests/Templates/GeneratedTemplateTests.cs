@@ -1,6 +1,9 @@
 using System.Globalization;
+using System.Reflection;
 using System.Xml.Linq;
 using SkiaSharp;
+using Tandem.Game.Core;
+using Tandem.Platform.Content;
 
 namespace Tandem.ContentGen.Tests.Templates;
 
@@ -89,6 +92,57 @@ public sealed class GeneratedTemplateTests(GeneratedContent content) : IClassFix
                 Assert.InRange(bottom, -halfHeight, halfHeight - sprite.Rect.Height / PixelsPerUnit);
             }
         }
+    }
+
+    /// <summary>The template reader would leave a misspelt component or field out with no more than a line in the log.</summary>
+    [Fact]
+    public void Templates_Should_NameOnlyComponentsAndFieldsTheGameHas_SpeltExactly()
+    {
+        ComponentTypes.Register(typeof(Main).Assembly);
+        var faults = new List<string>();
+        var components = 0;
+        foreach (var file in content.Files("*.tpl.xml"))
+        {
+            var where = Path.GetRelativePath(content.Root, file);
+            foreach (var component in XElement.Load(file).Descendants("component"))
+            {
+                components++;
+                var typeName = (string?)component.Attribute("type") ?? "";
+                if (ComponentTypes.Find(typeName) is not { } type)
+                {
+                    faults.Add($"{where}: no component type {typeName}");
+                    continue;
+                }
+
+                var names = component.Attributes().Where(a => a.Name != "type").Select(a => a.Name.LocalName)
+                    .Concat(component.Elements().Select(e => e.Name.LocalName));
+                faults.AddRange(names.Where(n => !Settable(type, n)).Select(n => $"{where}: {typeName} has no settable field {n}"));
+            }
+        }
+
+        Assert.True(components > 50, $"only {components} components found");
+        Assert.Empty(faults);
+    }
+
+    [Theory]
+    [InlineData("UITextButton", "fontSize", true)]
+    [InlineData("UITextButton", "fontsize", false)]
+    [InlineData("UITextButton", "MeshText", false)]
+    [InlineData("UISpeedButton", "animations", false)]
+    [InlineData("SpriteRenderer", "SortingLayerName", true)]
+    [InlineData("SpriteRenderer", "sprite", false)]
+    public void Settable_Should_AcceptOnlyExactNamesOfWritableMembers(string typeName, string field, bool expected)
+    {
+        ComponentTypes.Register(typeof(Main).Assembly);
+
+        Assert.Equal(expected, Settable(ComponentTypes.Find(typeName)!, field));
+    }
+
+    private static bool Settable(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+        return type.GetField(name, flags) is { IsInitOnly: false, IsLiteral: false }
+            || type.GetProperty(name, flags)?.SetMethod is { IsPublic: true };
     }
 
     private static string? SpriteOf(XElement node) =>

@@ -2,6 +2,7 @@ using Tandem.Game.Core;
 using Tandem.Game.Tests.Support;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
+using Action = Tandem.Game.Core.Action;
 
 namespace Tandem.Game.Tests.Core;
 
@@ -28,12 +29,30 @@ public class RealContentTests
     }
 
     [Fact]
-    public void Start_Should_GoIntoTheGame_While_ThereAreNoMenuScreens()
+    public void Start_Should_GoIntoANewGame_While_ThereAreNoMenuScreens()
     {
         using var game = TestGame.OnRealContent();
-        game.Start();
+        var main = game.Start();
 
         Assert.Equal("Location01", Main.scene?.GetLocationName());
-        Assert.True(game.Log.Contains("UI: no menu screens yet; continuing the game"));
+        Assert.True(game.Log.Contains("UI: no menu screens yet; starting a new game"));
+        Assert.Equal(31, main.state!.achievements!.Count);
+    }
+
+    [Fact]
+    public void Opening_Should_UnlockWelcomeTraveller_In_TheStateSavedAfterIt()
+    {
+        using var game = TestGame.OnRealContent();
+        var main = game.Start();
+        game.RunSeconds(40f);
+
+        Assert.Equal(Tandem.Game.Scene.Status.UNLOCK, Main.scene!.GetStatus());
+        main.StatesSave(0);
+        var saved = Tandem.Platform.Data.XmlRecords.Read<StatesState>(File.ReadAllText(main.StatesGetFilePath(0)), "states.xml")!;
+        Assert.Equal(1, saved.achievements!.Single(a => a.name == "WelcomeTraveller").currentStep);
+
+        Assert.True(Main.scene.ExecuteScenario(Action.toTake, "oilcan", null));
+        game.RunSeconds(20f);
+        Assert.Equal(1, main.state!.achievements!.Single(a => a.name == "Collector").currentStep);
     }
 }

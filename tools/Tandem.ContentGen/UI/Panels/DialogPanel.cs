@@ -3,14 +3,17 @@ using Tandem.ContentGen.Output;
 using Tandem.ContentGen.Painting;
 using Tandem.ContentGen.Sheets;
 using Tandem.ContentGen.Templates;
+using Tandem.ContentGen.UI.Kit;
+using Tandem.Game.UI;
+using GameUI = Tandem.Game.UI.UI;
 
-namespace Tandem.ContentGen.UI;
+namespace Tandem.ContentGen.UI.Panels;
 
 /// <summary>
 /// The conversation's choice panel: the "dialog" node of the ui template and the picture drawn
 /// behind each of its lines, a wooden plank with brass ends.
 /// </summary>
-public sealed class DialogPanel : IContentPart
+public sealed class DialogPanel : IUiPanel
 {
     public const string Sheet = "UI/Dialog";
     public const string Picture = "line";
@@ -24,17 +27,17 @@ public sealed class DialogPanel : IContentPart
     private const float PlankBottom = 92f;
     private const float EndInset = 22f;
 
-    public void Write(ContentWriter output) => SheetWriter.Write(output, Sheet, [Line(Picture, 0x0f00)]);
+    public void WriteSheets(ContentWriter output) => SheetWriter.Write(output, Sheet, [Line(Picture, 0x0f00)]);
 
     /// <summary>The node under the ui root, drawn on top of the other panels while a conversation runs.</summary>
-    public static TemplateNode Node()
+    public TemplateNode Build()
     {
-        var dialog = new TemplateNode("dialog") { Active = false };
-        dialog.Add("Dialog")
-            .Set("modal", true)
-            .Set("attenuationSpeed", 5)
-            .Set("cursorName", "Kursor")
-            .Set("sprite", $"{Sheet}/{Picture}");
+        var dialog = new TemplateNode(GameUI.DialogPath) { Active = false };
+        dialog.Add<Dialog>()
+            .Set(d => d.modal, true)
+            .Set(d => d.attenuationSpeed, 5)
+            .Set(d => d.cursorName, "Kursor")
+            .Set(d => d.sprite, $"{Sheet}/{Picture}");
         return dialog;
     }
 

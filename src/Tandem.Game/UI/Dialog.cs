@@ -42,6 +42,9 @@ public class Dialog : UIControl
     private GuiStyle? lineStyle;
     private GuiStyle? warningStyle;
 
+    /// <summary>The location whose conversation the panel shows.</summary>
+    private Scene.SceneInterface? openedFor;
+
     /// <summary>One line of the panel; sizes in pixels, <see cref="top"/> from the top of the screen.</summary>
     public record struct Line(string text, float width, float height, float top);
 
@@ -59,8 +62,22 @@ public class Dialog : UIControl
     public override void Show(bool show, bool attenuate)
     {
         base.Show(show, attenuate);
+        openedFor = show ? Main.sceneInterface : null;
         var conversation = Main.sceneInterface?.Dialogs().IsPlay() ?? false;
         Main.subtitlesInterface?.SetAlign(Visible || conversation);
+    }
+
+    /// <summary>
+    /// A location left in the middle of its conversation takes the conversation with it: its
+    /// answers must not stay on the screen of the next one, where a tap would choose nothing.
+    /// </summary>
+    public override void SceneObjectUpdate()
+    {
+        base.SceneObjectUpdate();
+        if (openedFor is not null && Visible && Main.sceneInterface != openedFor)
+        {
+            Show(false, false);
+        }
     }
 
     /// <summary>The panel draws itself with the text layer's colour; the fade needs no picture or scale of its own.</summary>

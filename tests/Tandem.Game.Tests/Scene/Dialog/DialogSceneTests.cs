@@ -110,8 +110,11 @@ public class DialogSceneTests
         ui.Choose(1);
         Assert.Equal([22, 23], Room.Dialogs().GetItemsDialog(Chat));
 
-        // Leaving in the middle of a conversation is refused a store of the location, and logged.
+        // Leaving in the middle of a conversation is refused a store of the location, and logged;
+        // the panel does not follow the party into the next room.
         ui.Game.Main!.LoadLocation(Other);
+        ui.Frames(2);
+        Assert.False(PanelOf(ui).Visible);
         ui.Game.Main!.LoadLocation(UIGames.Location);
 
         Assert.Contains(ui.Game.Log.Lines, l => l.Message == "LoadLocation on scenario/dialog active");

@@ -66,6 +66,9 @@ public partial class UI : UIControl, UIInterface
     public bool scrollLeftKey;
     public bool scrollRightKey;
 
+    /// <summary>The vertical push last seen (−1, 0, 1), so a held key picks one line, not one a frame.</summary>
+    public int dialogPush;
+
     /// <summary>The control the pointer is over, for enter and leave (desktop only).</summary>
     public UIControl? mouseEnterControl;
 
@@ -78,7 +81,7 @@ public partial class UI : UIControl, UIInterface
     /// <summary>The text layer's font; the platform draws every label with its one font.</summary>
     public string? font;
 
-    public UIControl? dialog;
+    public Dialog? dialog;
 
     public string? focusedObjectName;
 
@@ -146,7 +149,7 @@ public partial class UI : UIControl, UIInterface
 
         Utils.UpdateText(Node);
         SetAction(Action.toWalk);
-        dialog = GetControl(DialogPath);
+        dialog = GetControl<Dialog>(DialogPath);
         ApplyInterface();
     }
 
@@ -187,8 +190,20 @@ public partial class UI : UIControl, UIInterface
 
     public virtual void OpenDialog(List<int> lines)
     {
+        ArgumentNullException.ThrowIfNull(lines);
         Log.Info(OpenDialogLine);
-        dialog?.Show(true, true);
+        if (dialog is null)
+        {
+            return;
+        }
+
+        dialog.BeginAddingLines();
+        foreach (var line in lines)
+        {
+            dialog.AddLine(line);
+        }
+
+        dialog.Show(true, true);
     }
 
     /// <summary>The inventory bar redraws itself once it exists; until then there is nothing to redraw.</summary>

@@ -44,6 +44,7 @@ public sealed class UserInterface : IContentPart
         new VideoPanelPanel(),
         new AchievementsPanelPanel(),
         new FaderPanel(),
+        new DialogPanel(),
     ];
 
     public void Write(ContentWriter output)

@@ -23,6 +23,7 @@ public sealed class CaseItems : IContentPart
         ("ichartright", () => ChartPainter.Chart(ChartPainter.Piece.Right)),
         ("ichart", () => ChartPainter.Chart(ChartPainter.Piece.Whole)),
         ("iweight", ChartPainter.Weight),
+        ("ibread", BreadPainter.Icon),
     ];
 
     public void Write(ContentWriter output)

@@ -15,6 +15,7 @@ public static class MapPainter
     {
         Workshop,
         Square,
+        Bakery,
         Observatory,
     }
 
@@ -181,6 +182,9 @@ public static class MapPainter
             case Place.Square:
                 Tower(c);
                 break;
+            case Place.Bakery:
+                Bakery(c);
+                break;
             default:
                 Observatory(c);
                 break;
@@ -213,6 +217,42 @@ public static class MapPainter
         using (var brass = Brush.Fill(Palette.Brass))
         {
             c.DrawPath(gear, brass);
+        }
+
+        Shading.Line(c, wall, Palette.Ink, 1.8f);
+        Shading.Line(c, roof, Palette.Ink, 1.8f);
+    }
+
+    private static void Bakery(SKCanvas c)
+    {
+        using var wall = Shapes.Rect(new SKRect(-24, -6, 24, 20));
+        using var roof = Shapes.Polygon(new(-30, -4), new(0, -26), new(30, -4));
+        using (var plaster = Brush.Fill(Palette.OchreLight))
+        {
+            c.DrawPath(wall, plaster);
+        }
+
+        using (var tiles = Brush.Fill(Palette.BrickDeep))
+        {
+            c.DrawPath(roof, tiles);
+        }
+
+        // A round loaf on the sign over the door.
+        using (var loaf = Shapes.Oval(new SKRect(-12, -4, 12, 8)))
+        using (var crust = Brush.Fill(Palette.Ochre))
+        {
+            c.DrawPath(loaf, crust);
+            Shading.Line(c, loaf, Palette.Ink, 1.4f);
+        }
+
+        using (var door = Brush.Fill(Palette.Teal))
+        {
+            c.DrawRect(new SKRect(-6, 10, 6, 20), door);
+        }
+
+        using (var chimney = Brush.Fill(Palette.Brick))
+        {
+            c.DrawRect(new SKRect(12, -26, 19, -12), chimney);
         }
 
         Shading.Line(c, wall, Palette.Ink, 1.8f);

@@ -40,7 +40,14 @@ public sealed class UserInterface : IContentPart
         new StartButtonPanel(),
         new AnimPanel(),
         new InfoPanel(),
+        new CreditsPanel(),
+        new GamePadPanel(),
+        new RateUsPanel(),
+        new ConsolePanel(),
+        new VideoPanelPanel(),
+        new AchievementsPanelPanel(),
         new FaderPanel(),
+        new DialogPanel(),
     ];
 
     public void Write(ContentWriter output)

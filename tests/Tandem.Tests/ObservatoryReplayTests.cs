@@ -44,7 +44,7 @@ public class ObservatoryReplayTests(Xunit.Abstractions.ITestOutputHelper output)
         793 release 960 430
         """;
 
-    /// <summary>The bar by its key; the left half's circle (watch, use, the right half) and its third icon; then Ilse's circle (watch, speak, the chart, Gremo) and its third icon.</summary>
+    /// <summary>The bar by its key; the left half's circle (watch, use, the right half) and its third icon; then Ilse's circle (watch, speak, use, take, the chart, Gremo) and its fifth icon.</summary>
     private const string Kiddy = """
         10 move 640 300
         70 key down Tab
@@ -58,9 +58,9 @@ public class ObservatoryReplayTests(Xunit.Abstractions.ITestOutputHelper output)
         700 move 960 430
         702 press 960 430
         703 release 960 430
-        740 move 1016 507
-        742 press 1016 507
-        743 release 1016 507
+        740 move 873 480
+        742 press 873 480
+        743 release 873 480
         """;
 
     private static readonly int Chart = NameId.Of("ichart");

@@ -33,8 +33,8 @@ public class RealContentItemsTests
 
     /// <summary>The action, the object (an item or a thing of the workshop), the item used on it, the line said.</summary>
     [Theory]
-    [InlineData(Action.toUse, "ikey", "ioilcan", 10000048)]
-    [InlineData(Action.toUse, "ioilcan", "ikey", 10000048)]
+    [InlineData(Action.toUse, "ikey", "ioilcan", 10000060)]
+    [InlineData(Action.toUse, "ioilcan", "ikey", 10000060)]
     [InlineData(Action.toUse, "iflint", "ioilcan", 10000043)]
     [InlineData(Action.toUse, "ioilcan", null, 10000040)]
     [InlineData(Action.toGive, "poster", "iflint", 10000047)]

@@ -66,6 +66,9 @@ public sealed class Location02 : IContentPart
         // The tower door lies over the one painted on the tower, so that it can swing open on the stairwell.
         var (doorNode, doorObject) = location.Animated(things, door, "shut", [new("shut", 8, Count: 1), new("open", 5, Skip: true, First: 1)]);
         LocationTemplate.Locator(doorNode, doorObject, $"{Things}/towerdoor", L.TowerDoorStand);
+
+        // The way into the tower lies just behind the door leaf, so the door answers clicks; the party comes back down here.
+        location.Exit("Location06", ZoneShapes.Arch(L.TowerDoor), HouseDepth - 0.05, L.TowerDoorStand);
         var (bakery, bakeryObject) = location.Zone("bakery", L.BakeryFront, HouseDepth);
         location.Exit("Location03", ZoneShapes.Arch(L.BakeryDoor), HouseDepth - 0.1, L.BakeryStand);
         LocationTemplate.Locator(bakery, bakeryObject, $"{Things}/bakery", L.BakeryStand);

@@ -14,7 +14,10 @@ namespace Tandem.Game.Tests.Scene;
 /// <summary>The demo's two locations on the real content: loading, the scenarios of their objects, animation, walking room and exits.</summary>
 public class RealContentScenesTests
 {
-    public static TheoryData<string> Locations => new() { "Location01", "Location02", "Location03", "Location05" };
+    public static TheoryData<string> Locations => new() { "Location01", "Location02", "Location03", "Location05", "Location06", "Location07" };
+
+    /// <summary>Locations where no thing's scenario leaves: on the roof the rung bell goes on to the fair (the ending tests play that).</summary>
+    public static TheoryData<string> StayingLocations => new() { "Location01", "Location02", "Location03", "Location05", "Location06" };
 
     [Fact]
     public void LookingOutOfTheWorkshopWindow_Should_RunItsScenario_AndGiveControlBack()
@@ -79,7 +82,7 @@ public class RealContentScenesTests
     }
 
     [Theory]
-    [MemberData(nameof(Locations))]
+    [MemberData(nameof(StayingLocations))]
     public void EveryObjectsScenarios_Should_RunToTheEnd_WithoutAnError(string location)
     {
         using var game = Boot();

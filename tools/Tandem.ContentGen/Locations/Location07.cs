@@ -37,12 +37,14 @@ public sealed class Location07 : IContentPart
         var things = location.Things;
 
         location.Exit("Location06", ZoneShapes.Arch(L.Hatch), WallDepth - 0.1, L.HatchStand);
+        // The outside stair to the square; the fair is where it leads, once the bell has rung.
+        location.Exit("Location86", ZoneShapes.Arch(L.Stair), WallDepth - 0.1, L.StairStand);
         var (view, viewObject) = location.Zone("view", L.View, WallDepth + 0.5);
         LocationTemplate.Locator(view, viewObject, $"{Things}/view", L.ViewStand);
         var (vane, vaneObject) = location.Zone("weathervane", ZoneShapes.Circle(L.Vane, 46), WallDepth);
         LocationTemplate.Locator(vane, vaneObject, $"{Things}/weathervane", L.BellStand);
         var (parapet, parapetObject) = location.Zone("parapet", L.Parapet, WallDepth - 0.05);
-        LocationTemplate.Locator(parapet, parapetObject, $"{Things}/parapet", L.ViewStand);
+        LocationTemplate.Locator(parapet, parapetObject, $"{Things}/parapet", L.ParapetStand);
 
         // The hands move once, when Tovik sets them; the bell swings while it rings.
         var (dialNode, dialObject) = location.Animated(things, dial, "stopped", [new("stopped", 8, Count: 1), new("noon", 8, Skip: true, First: 1)]);

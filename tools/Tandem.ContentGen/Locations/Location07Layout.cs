@@ -18,6 +18,7 @@ public static class Location07Layout
     public static readonly SKRect View = new(0, 120, 600, 400);
     public static readonly SKRect Parapet = new(0, 430, 1920, FloorLine);
     public static readonly SKRect Belfry = new(1260, 60, 1620, FloorLine);
+    public static readonly SKRect Stair = new(1700, 440, 1880, 520);
     public static readonly SKPoint Vane = new(1440, 30);
     public static readonly SKPoint Light = new(1700, 40);
 
@@ -41,4 +42,6 @@ public static class Location07Layout
     public static readonly (double X, double Y) DialStand = (Dial.X - 0.3, -1.7);
     public static readonly (double X, double Y) BellStand = (Bell.X - 1.6, -1.8);
     public static readonly (double X, double Y) ViewStand = (Space.ToWorld(View.MidX, 0).X, -1.6);
+    public static readonly (double X, double Y) StairStand = (Space.ToWorld(Stair.MidX, 0).X - 0.4, -1.7);
+    public static readonly (double X, double Y) ParapetStand = (-3.0, -1.7);
 }

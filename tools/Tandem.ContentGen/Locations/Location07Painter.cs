@@ -70,6 +70,13 @@ public static class Location07Painter
             }
         }
 
+        // The outside stair: its top steps show over the parapet's end.
+        for (var k = 0; k < 4; k++)
+        {
+            var step = new SKRect(L.Stair.Left + (k * 40), L.Stair.Top + (k * 18), L.Stair.Right, L.Stair.Top + (k * 18) + 16);
+            Timber.Piece(c, step, Palette.Wood, random, L.Light);
+        }
+
         using (var hatch = Brush.Fill(Palette.WoodDeep))
         {
             c.DrawRect(L.Hatch, hatch);

@@ -1,4 +1,5 @@
 using Tandem.ContentGen.Output;
+using Tandem.ContentGen.Props;
 using Tandem.ContentGen.Sheets;
 using Tandem.ContentGen.Templates;
 using L = Tandem.ContentGen.Locations.Location86Layout;
@@ -16,12 +17,15 @@ public sealed class Location86 : IContentPart
 
     public void Write(ContentWriter output)
     {
+        var pigeons = Enumerable.Range(0, PigeonPainter.Frames).Select(PigeonPainter.Paint).ToList();
+        var pigeon = new PropPlacement("pigeon", pigeons[0], L.Pigeon.X, L.Pigeon.Y, Location06Layout.DepthOf(L.Pigeon.Y), SortingOrder: 2);
         var background = Location86Painter.Paint();
-        SheetWriter.Write(output, SheetPath, [background]);
-        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name)));
+        SheetSprite[] sprites = [background, .. pigeons.Select(p => p.Sprite)];
+        SheetWriter.Write(output, SheetPath, sprites);
+        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name, pigeon)));
     }
 
-    private static TemplateNode Build(string backgroundSprite)
+    private static TemplateNode Build(string backgroundSprite, PropPlacement pigeon)
     {
         var location = new LocationTemplate(Name, SheetPath, backgroundSprite, L.Space, floatingCamera: true, soundsOf: "Location02");
         location.WalkGrid(L.Floor, L.GridColumns, L.GridRows);
@@ -36,6 +40,10 @@ public sealed class Location86 : IContentPart
         LocationTemplate.Locator(band, bandObject, $"{Things}/band", L.BandStand);
         var (lanterns, lanternsObject) = location.Zone("lanterns", L.Lanterns, WallDepth + 0.5);
         LocationTemplate.Locator(lanterns, lanternsObject, $"{Things}/lanterns", L.StallsStand);
+
+        // One pigeon of the square came to the fair too, pecking at the crumbs of Mira's bread.
+        var (pigeonNode, pigeonObject) = location.Animated(location.Things, pigeon, "peck", [new("peck", 3, Loop: true)]);
+        LocationTemplate.Locator(pigeonNode, pigeonObject, $"{Things}/pigeon", L.PigeonStand);
 
         location.Character("tovik", L.DoorStand);
         location.Character("gremo", (L.DoorStand.X + 0.8, L.DoorStand.Y - 0.1));

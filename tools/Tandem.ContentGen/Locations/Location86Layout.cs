@@ -19,6 +19,7 @@ public static class Location86Layout
     public static readonly SKRect Stalls = new(760, 330, 1260, FloorLine);
     public static readonly SKRect Band = new(1460, 300, 1760, FloorLine);
     public static readonly SKRect Lanterns = new(400, 60, 1900, 200);
+    public static readonly (double X, double Y) Pigeon = Space.ToWorld(620, 600);
     public static readonly SKPoint Light = new(960, 0);
 
     public static readonly (double X, double Y)[] Floor =
@@ -36,5 +37,6 @@ public static class Location86Layout
 
     public static readonly (double X, double Y) DoorStand = (Space.ToWorld(TowerDoor.MidX, 0).X + 0.8, -1.9);
     public static readonly (double X, double Y) StallsStand = (Space.ToWorld(Stalls.MidX, 0).X, -1.7);
+    public static readonly (double X, double Y) PigeonStand = (Pigeon.X - 1.0, -2.2);
     public static readonly (double X, double Y) BandStand = (Space.ToWorld(Band.MidX, 0).X - 1.0, -1.7);
 }

@@ -39,6 +39,7 @@ public partial class Main
 
         // 3–4. Settings with their defaults, and a fresh game state.
         SettingsStartUp();
+        BindingsLoad();
         StatesInitialize();
 
         // 5–7. Sign-in (without a service it answers false at once); the item catalogue comes from
@@ -86,6 +87,12 @@ public partial class Main
         if (Node.GetComponent<AchievementNotice>() is null)
         {
             Node.AddComponent<AchievementNotice>();
+        }
+
+        // The pause screen reads its button while the rest of the game stands still.
+        if (Node.GetComponent<PauseScreen>() is null)
+        {
+            Node.AddComponent<PauseScreen>();
         }
 
         // 10. A location already in the world starts as it is; else the intro or the main menu.

@@ -89,6 +89,7 @@ public partial class UI
         }
 
         ActionStick(input);
+        HotspotKeys(input);
 
         DialogKeys(input);
         if (Pressed(input, SubmitButton, ref submitKey))

@@ -65,6 +65,30 @@ public sealed class Gui(IRenderBackend backend)
         return (lineHeight * lines.Count) + (2 * style.Padding);
     }
 
+    /// <summary>Where a label puts the first line of the text, to the pixel it is drawn at: for drawing part of it over again in another colour.</summary>
+    public RectF FirstLine(RectF rect, string text, GuiStyle style)
+    {
+        var lines = Layout(style, text, rect.Width);
+        var lineHeight = backend.MeasureText("Ag", style.FontSize).Y;
+        var total = lineHeight * lines.Count;
+        var row = (int)style.Alignment / 3;
+        var column = (int)style.Alignment % 3;
+        var y = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + ((rect.Height - total) * 0.5f),
+            _ => rect.YMax - total,
+        };
+        var w = lines.Count == 0 ? 0f : backend.MeasureText(lines[0], style.FontSize).X;
+        var x = column switch
+        {
+            0 => rect.X,
+            1 => rect.X + ((rect.Width - w) * 0.5f),
+            _ => rect.XMax - w,
+        };
+        return new RectF(MathF.Round(x), MathF.Round(y), w, lineHeight);
+    }
+
     private void DrawText(RectF rect, string text, GuiStyle style)
     {
         if (string.IsNullOrEmpty(text))

@@ -37,6 +37,7 @@ public partial class UI
     private bool previousHotspotKey;
     private bool nextHotspotKey;
     private float cornerPressStart = -1f;
+    private Vector3 cycledAt;
 
     /// <summary>How visible the markers are, 0..1.</summary>
     public float RevealAlpha { get; private set; }
@@ -48,7 +49,7 @@ public partial class UI
     /// <summary>The hotspot the cycling keys last moved to, while the pointer stays on it.</summary>
     public string? CycledHotspot { get; private set; }
 
-    /// <summary>Hotspots of the room in play as the pointer would find them; none between locations.</summary>
+    /// <summary>Hotspots of the room in play on screen, as the pointer would find them; none between locations.</summary>
     public List<Hotspot> FindHotspots()
     {
         if (Main.sceneInterface is not { } scene || World.Engine is not { } engine)
@@ -56,7 +57,9 @@ public partial class UI
             return [];
         }
 
-        return Hotspots.Find(scene, engine.Camera, extendedCollision);
+        var spots = Hotspots.Find(scene, engine.Camera, extendedCollision);
+        spots.RemoveAll(s => s.Screen.X < 0f || s.Screen.Y < 0f || s.Screen.X > ScreenWidth || s.Screen.Y > ScreenHeight);
+        return spots;
     }
 
     /// <summary>Moves the pointer to the next hotspot that way (+1 right, −1 left); false when the room has none.</summary>
@@ -73,11 +76,18 @@ public partial class UI
 
         CycledHotspot = spots[next].Name;
         SetCursorPosition(new Vector3(spots[next].Screen, 0f));
+        cycledAt = GetCursorPosition();
         return true;
     }
 
     private void HotspotKeys(GameInput input)
     {
+        // Once the pointer has moved off the point it jumped to, the next press starts from where it is.
+        if (CycledHotspot is not null && GetCursorPosition() != cycledAt)
+        {
+            CycledHotspot = null;
+        }
+
         var play = CanPlayGame() && Main.sceneInterface is { } scene && !scene.IsPlayScenario();
         if (Pressed(input, NextHotspotButton, ref nextHotspotKey) && play)
         {
@@ -87,12 +97,6 @@ public partial class UI
         if (Pressed(input, PreviousHotspotButton, ref previousHotspotKey) && play)
         {
             CycleHotspot(-1);
-        }
-
-        // Once the player moves the pointer away, the next press starts from where it is.
-        if (CycledHotspot is not null && focusedObjectName != CycledHotspot && GetCursorPosition() != cursorPosition)
-        {
-            CycledHotspot = null;
         }
 
         RevealHeld = input.GetButton(RevealButton) || CornerHeld();

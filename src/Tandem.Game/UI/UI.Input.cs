@@ -90,6 +90,7 @@ public partial class UI
 
         ActionStick(input);
         HotspotKeys(input);
+        SkipExitWalk();
 
         DialogKeys(input);
         if (Pressed(input, SubmitButton, ref submitKey))

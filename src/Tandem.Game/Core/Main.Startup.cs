@@ -95,6 +95,11 @@ public partial class Main
             Node.AddComponent<PauseScreen>();
         }
 
+        if (Node.GetComponent<Menus.ComfortSettingsPage>() is null)
+        {
+            Node.AddComponent<Menus.ComfortSettingsPage>();
+        }
+
         // 10. A location already in the world starts as it is; else the intro or the main menu.
         if (World.FindComponent<SceneType>() is { } present)
         {

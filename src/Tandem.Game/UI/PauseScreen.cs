@@ -25,11 +25,19 @@ public class PauseScreen : Component
     public const float LabelSize = 40f;
 
     private bool pauseKey;
+
+    private bool Page => Node.GetComponent<Menus.ComfortSettingsPage>() is { Open: true };
     private GuiStyle? style;
 
     protected override void Update()
     {
         if (World.Engine is not { } engine)
+        {
+            return;
+        }
+
+        // The settings page holds the game still on its own and takes the keys while it is up.
+        if (Page)
         {
             return;
         }
@@ -50,7 +58,7 @@ public class PauseScreen : Component
 
     protected override void OnGUI()
     {
-        if (World.Engine is not { GamePaused: true } engine)
+        if (World.Engine is not { GamePaused: true } engine || Page)
         {
             return;
         }

@@ -40,7 +40,7 @@ public class PadOnlyPlayTests
         pad.Axes[(int)PadAxis.RightStickY] = 0f;
         Press(game, PadButton.A);
         Assert.True(RunUntilUnlocked(game));
-        Assert.NotNull(game.Main.InventoryFind(NameId.Of("oilcan")));
+        Assert.NotNull(game.Main.InventoryFind(NameId.Of("ioilcan")));
 
         // The door is off the screen: the left stick takes the pointer to the floor's right end and
         // A walks there, the view following; then the triggers find the door, and A twice quickly

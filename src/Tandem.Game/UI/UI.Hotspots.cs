@@ -177,7 +177,9 @@ public partial class UI
             {
                 var w = gui.CalcSize(revealStyle, name).X;
                 var h = gui.CalcHeight(revealStyle, name, w + 1f);
-                var rect = new RectF(p.X - (w * 0.5f), p.Y + size + 2f, w, h);
+                // Names of things at the edge stay whole on the screen.
+                var x = Math.Clamp(p.X - (w * 0.5f), 2f, MathF.Max(2f, ScreenWidth - w - 2f));
+                var rect = new RectF(x, p.Y + size + 2f, w, h);
                 gui.Color = shadow;
                 gui.Label(new RectF(rect.X + 1f, rect.Y + 1f, rect.Width, rect.Height), name, revealStyle);
                 gui.Color = new Color(1f, 1f, 1f, RevealAlpha);

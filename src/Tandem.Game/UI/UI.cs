@@ -2,6 +2,7 @@ using System.Numerics;
 using Tandem.Game.Core;
 using Tandem.Game.Scene;
 using Tandem.Game.UI.Game;
+using Tandem.Platform.Content;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
 using Tandem.Platform.World;
@@ -40,6 +41,7 @@ public partial class UI : UIControl, UIInterface
     public Cursor2[] cursors = [];
 
     /// <summary>Content: one cursor a line (see <see cref="Cursor2"/>).</summary>
+    [ContentLines(typeof(CursorLine))]
     public List<string>? Cursors;
 
     public Cursor2? cursor;

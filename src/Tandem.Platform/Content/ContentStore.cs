@@ -19,11 +19,17 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
 
     public string Root { get; } = Path.GetFullPath(root);
 
+    /// <summary>
+    /// The full path of every file the store loads, as it loads it (not when it hands out a cached item),
+    /// so that what a location really loads can be compared with what it was expected to.
+    /// </summary>
+    public event Action<string>? FileLoaded;
+
     /// <summary>A text asset: PATH.xml, else PATH.txt.</summary>
-    public string? LoadText(string path) => ReadFile(path, ".xml", ".txt") is { } file ? ReadText(file) : null;
+    public string? LoadText(string path) => ReadFile(path, ".xml", ".txt") is { } file ? ReadText(Loading(file)) : null;
 
     /// <summary>A raw asset: PATH.bytes.</summary>
-    public byte[]? LoadBytes(string path) => ReadFile(path, ".bytes") is { } file ? File.ReadAllBytes(file) : null;
+    public byte[]? LoadBytes(string path) => ReadFile(path, ".bytes") is { } file ? File.ReadAllBytes(Loading(file)) : null;
 
     public bool HasTemplate(string path) => ReadFile(path, ".tpl.xml") is not null;
 
@@ -39,7 +45,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
         {
             try
             {
-                template = TemplateReader.Read(path, ReadText(file));
+                template = TemplateReader.Read(path, ReadText(Loading(file)));
             }
             catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException)
             {
@@ -108,7 +114,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
         {
             try
             {
-                clip = new AudioClip(Path.GetFileName(path), file, ClipInfo.ReadLength(file));
+                clip = new AudioClip(Path.GetFileName(path), file, ClipInfo.ReadLength(Loading(file)));
             }
             catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException)
             {
@@ -142,7 +148,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
         {
             try
             {
-                sheet = SpriteSheet.Read(file, LoadTexture);
+                sheet = SpriteSheet.Read(Loading(file), LoadTexture);
             }
             catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException or IOException)
             {
@@ -185,15 +191,22 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
     {
         if (!textures.TryGet(file, out var texture) || texture is null)
         {
-            texture = renderer.LoadTexture(file);
+            var pixels = renderer.DecodeTexture(Loading(file));
+            texture = renderer.CreateTexture(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba);
             textures.Set(file, texture);
         }
 
         return texture;
     }
 
+    private string Loading(string file)
+    {
+        FileLoaded?.Invoke(file);
+        return file;
+    }
+
     /// <summary>The file for a content path, refusing paths that climb out of the content folder.</summary>
-    private string? ReadFile(string path, params string[] extensions)
+    internal string? ReadFile(string path, params string[] extensions)
     {
         if (string.IsNullOrEmpty(path))
         {

@@ -31,7 +31,7 @@ public sealed class FrameRecorder(IRenderBackend device) : IRenderBackend
 
     public ITexture White => device.White;
 
-    public ITexture LoadTexture(string path) => device.LoadTexture(path);
+    public TexturePixels DecodeTexture(string path) => device.DecodeTexture(path);
 
     public ITexture CreateTexture(string name, int width, int height, byte[] rgba) => device.CreateTexture(name, width, height, rgba);
 

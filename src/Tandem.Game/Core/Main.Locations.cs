@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Tandem.Platform.Diagnostics;
 using SceneType = Tandem.Game.Scene.Scene;
 
@@ -50,6 +51,8 @@ public partial class Main
 
     public IEnumerator LoadLocationRoutine(string? name)
     {
+        // Loading is one step of the game's logic: the time it takes is the time the picture stands still.
+        var watch = Stopwatch.StartNew();
         musicVolume = 1f;
         MusicApplyVolume();
         if (IsLocationBusy())
@@ -84,6 +87,14 @@ public partial class Main
         }
 
         OnLocationLoaded();
+        LogLoadTime(name, watch.Elapsed);
+    }
+
+    /// <summary>The change's own figure: how long the step took and how many 60 Hz frames went undrawn meanwhile.</summary>
+    private static void LogLoadTime(string name, TimeSpan took)
+    {
+        var dropped = (int)(took.TotalSeconds * 60.0);
+        Log.Info(FormattableString.Invariant($"LOCATION: {name} loaded in {took.TotalMilliseconds:0} ms, {dropped} frames dropped at 60 Hz"));
     }
 
     private void OnLocationLoaded()

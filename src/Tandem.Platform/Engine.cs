@@ -156,6 +156,9 @@ public sealed class Engine
         Clock.Advance(realTimeSinceStartup);
         Input.Update();
         World.Update();
+
+        // Pictures decoded ahead become textures one a frame, so a location change finds them made.
+        Content.UploadPrepared();
     }
 
     /// <summary>Draws the frame: records it, then puts it on the device.</summary>

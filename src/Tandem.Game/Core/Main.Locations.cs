@@ -53,6 +53,14 @@ public partial class Main
     {
         // Loading is one step of the game's logic: the time it takes is the time the picture stands still.
         var watch = Stopwatch.StartNew();
+
+        // The pictures decode on workers while the old location goes; the build takes them as it needs them.
+        if (!string.IsNullOrEmpty(name))
+        {
+            PrepareLocation(name);
+            World.Engine.Content.FinishListing();
+        }
+
         musicVolume = 1f;
         MusicApplyVolume();
         if (IsLocationBusy())
@@ -87,8 +95,12 @@ public partial class Main
         }
 
         OnLocationLoaded();
+        World.Engine.Content.ReleasePrepared();
         LogLoadTime(name, watch.Elapsed);
     }
+
+    /// <summary>Starts decoding the location's pictures on workers, ahead of its load; called as the loading fader begins.</summary>
+    public void PrepareLocation(string name) => World.Engine.Content.PrepareTemplate(LocationTemplateFolder + name);
 
     /// <summary>The change's own figure: how long the step took and how many 60 Hz frames went undrawn meanwhile.</summary>
     private static void LogLoadTime(string name, TimeSpan took)

@@ -35,7 +35,7 @@ public sealed class Engine
         Renderer = backend.Renderer;
         recorder = new FrameRecorder(Renderer);
         Audio = backend.Audio;
-        Content = new ContentStore(options.ContentRoot, Renderer);
+        Content = new ContentStore(options.ContentRoot, Renderer, Audio);
         Input = new GameInput(backend.Input);
         Gui = new Gui(recorder);
         Device = new DeviceInfo();

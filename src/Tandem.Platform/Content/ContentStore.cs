@@ -8,7 +8,7 @@ namespace Tandem.Platform.Content;
 /// All game content by path without extension; the kind asked for picks the file. Loaded items
 /// are cached and shared; releasing drops the cache so that what nothing holds is reclaimed.
 /// </summary>
-public sealed class ContentStore(string root, IRenderBackend renderer)
+public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBackend? audio = null)
 {
     private readonly ContentCache<Template> templates = new();
     private readonly ContentCache<List<Sprite>> sheets = new();
@@ -131,7 +131,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
 
     /// <summary>
     /// Starts decoding, on worker threads, every picture the listed assets name that is not loaded
-    /// yet. A later load of one of them takes its pixels (waiting for the worker if it is not done);
+    /// yet, and has the sound device get their sounds ready. A later load of one of them takes its pixels (waiting for the worker if it is not done);
     /// <see cref="UploadPrepared"/> makes textures of finished ones ahead of that. What is made ahead
     /// is held until <see cref="ReleasePrepared"/>.
     /// </summary>
@@ -140,6 +140,13 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
         ArgumentNullException.ThrowIfNull(assets);
         foreach (var asset in assets)
         {
+            if (asset.Kind == AssetKind.Sound && asset.File is not null && audio is not null && LoadClip(asset.Path) is { } clip)
+            {
+                pictures.Hold(clip);
+                audio.Prepare(clip);
+                continue;
+            }
+
             if (asset.Kind != AssetKind.Texture || asset.File is not { } file)
             {
                 continue;

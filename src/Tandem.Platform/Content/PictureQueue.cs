@@ -3,8 +3,8 @@ using Tandem.Platform.Rendering;
 namespace Tandem.Platform.Content;
 
 /// <summary>
-/// Pictures decoding on worker threads ahead of their use, and the textures made from them before
-/// anything asked. Only the drawing thread touches this object: the workers hand their pixels
+/// Pictures decoding on worker threads ahead of their use, the textures made from them before
+/// anything asked, and the other items got ready for the same load. Only the drawing thread touches this object: the workers hand their pixels
 /// back through their tasks, and the uploads happen here. Textures made ahead are held strongly
 /// until <see cref="Release"/>, so that the release of unused content between two locations does
 /// not throw away what the next one is about to use.
@@ -13,7 +13,7 @@ internal sealed class PictureQueue(IRenderBackend renderer)
 {
     private readonly Dictionary<string, Task<TexturePixels>> decoding = new(StringComparer.Ordinal);
     private readonly List<string> order = [];
-    private readonly List<ITexture> held = [];
+    private readonly List<object> held = [];
 
     public int Pending => decoding.Count;
 
@@ -58,7 +58,7 @@ internal sealed class PictureQueue(IRenderBackend renderer)
         return null;
     }
 
-    public void Hold(ITexture texture) => held.Add(texture);
+    public void Hold(object item) => held.Add(item);
 
     public void Release() => held.Clear();
 }

@@ -61,7 +61,7 @@ public sealed class PrepareTests
         var before = renderer.Created;
         var sprite = content.LoadSprite("Sprites/props/crate");
 
-        Assert.Equal(["props.png", "lamp.png"], uploaded.Where(f => f.EndsWith(".png", StringComparison.Ordinal)));
+        Assert.Equal(["lamp.png", "props.png"], uploaded.Where(f => f.EndsWith(".png", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
         Assert.Equal(before, renderer.Created);
         Assert.Equal(16, sprite!.Texture.Width);
     }

@@ -20,6 +20,17 @@ public static class GameBoot
     {
         ComponentTypes.Register(typeof(Main).Assembly);
         using var scope = engine.MakeCurrent();
+
+        // Start-up builds the game object, its services and the first location one after another on
+        // this thread; their pictures decode side by side on workers meanwhile.
+        engine.Content.PrepareTemplate(MainTemplate);
+        engine.Content.FinishListing();
+        if (!string.IsNullOrEmpty(location))
+        {
+            engine.Content.PrepareTemplate(Main.LocationTemplateFolder + location);
+            engine.Content.FinishListing();
+        }
+
         Requested.Value = location;
         Node? node;
         try

@@ -96,6 +96,10 @@ public partial class Main
 
         OnLocationLoaded();
         World.Engine.Content.ReleasePrepared();
+
+        // The pictures' decode buffers are garbage now that they are textures; a collection in the
+        // background gives their memory back without holding up the frame.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         LogLoadTime(name, watch.Elapsed);
     }
 

@@ -4,6 +4,7 @@ using Tandem.Platform.Desktop.Audio;
 using Tandem.Platform.Desktop.Input;
 using Tandem.Platform.Desktop.Rendering;
 using Tandem.Platform.Diagnostics;
+using Tandem.Platform.Rendering;
 using Tandem.Platform.Timing;
 
 namespace Tandem.Platform.Desktop;
@@ -99,10 +100,14 @@ internal sealed class DesktopGame : Game
 
             // The draw is recorded every frame, because the text-layer pass does more than draw;
             // only a frame that differs from the last reaches the screen.
+            // A change of animation frames alone waits for every other frame, so that props animating
+            // at their own rates share draws: it shows at most one frame (1/60 s) late. Anything that
+            // moves is drawn at once.
             var changed = Engine.RecordFrame();
             FramesDrawn++;
             var last = options.FrameLimit > 0 && FramesDrawn >= options.FrameLimit;
-            present = changed || forcePresent || ExposeWatch.TakeExposed() || last;
+            var due = changed && (Engine.FrameDifference == FrameDifference.Moved || updates % 2 == 0);
+            present = due || forcePresent || ExposeWatch.TakeExposed() || last;
         }
 
         base.Update(gameTime);

@@ -83,6 +83,9 @@ public sealed class Engine
     /// <summary>Whether the last recorded frame would change what is on the screen.</summary>
     public bool FrameChanged => recorder.Changed;
 
+    /// <summary>How the last recorded frame differs from the one on the screen.</summary>
+    public FrameDifference FrameDifference => recorder.Difference;
+
     /// <summary>The camera the world is drawn with: the first live one, else a default at the origin.</summary>
     public Camera Camera
     {

@@ -21,7 +21,10 @@ public sealed class FrameRecorder(IRenderBackend device) : IRenderBackend
     /// the first). It is compared with what was shown, not with the frame before it, so that a
     /// slow creep adds up to a redraw.
     /// </summary>
-    public bool Changed { get; private set; } = true;
+    public bool Changed => Difference != FrameDifference.Same;
+
+    /// <summary>How the last recorded frame differs from the last one put on the device.</summary>
+    public FrameDifference Difference { get; private set; } = FrameDifference.Moved;
 
     public IRenderBackend Device => device;
 
@@ -59,7 +62,7 @@ public sealed class FrameRecorder(IRenderBackend device) : IRenderBackend
 
     public void EndFrame()
     {
-        Changed = !hasPresented || !current.SameAs(presented);
+        Difference = hasPresented ? current.Compare(presented) : FrameDifference.Moved;
         recorded = true;
     }
 

@@ -33,11 +33,12 @@ internal struct RecordedDraw
 
     public static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= PixelTolerance && MathF.Abs(a.Y - b.Y) <= PixelTolerance;
 
-    public readonly bool SameAs(in RecordedDraw other) =>
+    public readonly bool SameAs(in RecordedDraw other) => SamePlace(other) && ReferenceEquals(Texture, other.Texture) && Uv == other.Uv;
+
+    /// <summary>The same call in the same place and colour, whatever part of which texture it shows: one animation frame for another.</summary>
+    public readonly bool SamePlace(in RecordedDraw other) =>
         Kind == other.Kind
-        && ReferenceEquals(Texture, other.Texture)
         && string.Equals(Text, other.Text, StringComparison.Ordinal)
-        && Uv == other.Uv
         && Near(A, other.A) && Near(B, other.B) && Near(C, other.C) && Near(D, other.D)
         && Color == other.Color
         && Size.Equals(other.Size) && Rotation.Equals(other.Rotation)

@@ -73,21 +73,26 @@ internal sealed class RecordedFrame
         Add(draw);
     }
 
-    /// <summary>True when both frames would put the same pixels on the screen: the same calls with the same values, in order, corners within a fraction of a pixel.</summary>
-    public bool SameAs(RecordedFrame other)
+    /// <summary>
+    /// Same when both frames would put the same pixels on the screen: the same calls with the same
+    /// values, in order, corners within a fraction of a pixel. <see cref="FrameDifference.FramesOnly"/>
+    /// when the only differences are which part of which texture a quad shows (animation frames).
+    /// </summary>
+    public FrameDifference Compare(RecordedFrame other)
     {
         if (Count != other.Count || Clear != other.Clear)
         {
-            return false;
+            return FrameDifference.Moved;
         }
 
+        var result = FrameDifference.Same;
         for (var i = 0; i < Count; i++)
         {
             ref readonly var mine = ref draws[i];
             ref readonly var theirs = ref other.draws[i];
-            if (!mine.SameAs(theirs))
+            if (!mine.SamePlace(theirs))
             {
-                return false;
+                return FrameDifference.Moved;
             }
 
             if (mine.Kind == DrawKind.Mesh
@@ -95,11 +100,16 @@ internal sealed class RecordedFrame
                     || !Uvs(mine).SequenceEqual(other.Uvs(theirs))
                     || !Triangles(mine).SequenceEqual(other.Triangles(theirs))))
             {
-                return false;
+                return FrameDifference.Moved;
+            }
+
+            if (!mine.SameAs(theirs))
+            {
+                result = FrameDifference.FramesOnly;
             }
         }
 
-        return true;
+        return result;
     }
 
     private static bool Near(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)

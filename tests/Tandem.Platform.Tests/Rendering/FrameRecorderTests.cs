@@ -36,12 +36,17 @@ public sealed class FrameRecorderTests
         var frames = scene.Apply(change, t);
 
         var changed = false;
+        var difference = FrameDifference.Same;
         for (var i = 0; i < frames && !changed; i++)
         {
             changed = RecordOne(t);
+            difference = t.Engine.FrameDifference;
         }
 
         Assert.True(changed, $"a {change} was not seen as a change");
+
+        // Only a quad showing another part of its page is an animation frame, which may wait a frame.
+        Assert.Equal(change == "sprite" ? FrameDifference.FramesOnly : FrameDifference.Moved, difference);
         Assert.Equal(scene.Expected(change), t.Backend.NullRenderer.Drawn.Select(d => d.Name));
         Assert.False(RecordOne(t), $"the frame after the {change} was shown counted as changed again");
     }

@@ -15,6 +15,7 @@ namespace Tandem.Bench;
 [MemoryDiagnoser]
 public class FrameBenchmarks : IDisposable
 {
+    private const int FramesPerInvoke = 60;
     private const string SpokenLine = "Tovik: And the fair only begins when it strikes noon. So it has to be mended by noon.";
 
     private string data = string.Empty;
@@ -55,17 +56,19 @@ public class FrameBenchmarks : IDisposable
         runner.RunFrames(60);
     }
 
-    [Benchmark]
+    /// <summary>
+    /// A running game keeps its engine current for the whole run, but the harness calls each
+    /// invocation in a fresh flow, so the engine is made current once per invocation, over a second of frames.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
     public void Frame()
     {
-        // A running game keeps its engine current for the whole run; the harness may call the
-        // frames in another flow than the set-up, so the engine is made current here, once.
         if (Engine.Current != engine)
         {
             _ = engine.MakeCurrent();
         }
 
-        runner.RunFrames(1);
+        runner.RunFrames(FramesPerInvoke);
     }
 
     public void Dispose()

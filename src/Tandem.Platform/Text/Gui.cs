@@ -72,9 +72,9 @@ public sealed class Gui(IRenderBackend backend)
     /// <summary>Where a label puts the first line of the text, to the pixel it is drawn at: for drawing part of it over again in another colour.</summary>
     public RectF FirstLine(RectF rect, string text, GuiStyle style)
     {
-        var lines = Layout(style, text, rect.Width);
-        var lineHeight = backend.MeasureText("Ag", style.FontSize).Y;
-        var total = lineHeight * lines.Count;
+        var layout = Layout(style.FontSize, style.WordWrap, text, rect.Width);
+        var lineHeight = layout.LineHeight;
+        var total = lineHeight * layout.Lines.Length;
         var row = (int)style.Alignment / 3;
         var column = (int)style.Alignment % 3;
         var y = row switch
@@ -83,7 +83,7 @@ public sealed class Gui(IRenderBackend backend)
             1 => rect.Y + ((rect.Height - total) * 0.5f),
             _ => rect.YMax - total,
         };
-        var w = lines.Count == 0 ? 0f : backend.MeasureText(lines[0], style.FontSize).X;
+        var w = layout.Lines.Length == 0 ? 0f : layout.LineWidths[0];
         var x = column switch
         {
             0 => rect.X,

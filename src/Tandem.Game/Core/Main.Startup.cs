@@ -39,6 +39,7 @@ public partial class Main
 
         // 3–4. Settings with their defaults, and a fresh game state.
         SettingsStartUp();
+        BindingsLoad();
         StatesInitialize();
 
         // 5–7. Sign-in (without a service it answers false at once); the item catalogue comes from
@@ -88,11 +89,33 @@ public partial class Main
             Node.AddComponent<AchievementNotice>();
         }
 
-        // 10. A location already in the world starts as it is; else the intro or the main menu.
+        // The pause screen reads its button while the rest of the game stands still.
+        if (Node.GetComponent<PauseScreen>() is null)
+        {
+            Node.AddComponent<PauseScreen>();
+        }
+
+        if (Node.GetComponent<Menus.ComfortSettingsPage>() is null)
+        {
+            Node.AddComponent<Menus.ComfortSettingsPage>();
+        }
+
+        // 10. A location already in the world starts as it is; one asked for at launch is entered at
+        // once, as a game started from the menu would enter it; else the intro or the main menu.
         if (World.FindComponent<SceneType>() is { } present)
         {
             location = present;
             OnLocationLoaded();
+        }
+        else if (GameBoot.RequestedLocation is { Length: > 0 } asked)
+        {
+            if (string.IsNullOrEmpty(StatesFindCurrentSceneName()) && state?.achievements is not { Count: > 0 })
+            {
+                CreateAchievements();
+            }
+
+            LoadLocation(asked);
+            uiInterface?.ApplyInterface();
         }
         else if (splashScreen)
         {

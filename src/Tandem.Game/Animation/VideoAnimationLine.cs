@@ -1,0 +1,73 @@
+using Tandem.Platform.Audio;
+using Tandem.Platform.Content;
+using Tandem.Platform.Diagnostics;
+using VideoAnimation = Tandem.Game.Animation.VideoSceneObject.VideoAnimation;
+
+namespace Tandem.Game.Animation;
+
+/// <summary>
+/// One clip as content writes it, for example
+/// "name=turn frameRate=12 loop=true videoClip=Video/waterwheel videoTexture=Video/waterwheel".
+/// The clip is a raw ".bytes" asset, the atlas a loose picture.
+/// </summary>
+internal sealed class VideoAnimationLine
+{
+    public string? name;
+
+    public float frameRate = BaseAnimatedSceneObject.Animation.DefaultFrameRate;
+
+    public bool loop;
+
+    public bool skip;
+
+    public AudioClip? audioClip;
+
+    public string? videoClip;
+
+    public string? videoTexture;
+
+    public static VideoAnimation? Parse(string? line, ContentStore? content, string owner)
+    {
+        if (LineRecordReader.Read<VideoAnimationLine>(line, content, owner) is not { } read)
+        {
+            return null;
+        }
+
+        var animation = new VideoAnimation
+        {
+            name = read.name,
+            frameRate = read.frameRate,
+            loop = read.loop,
+            skip = read.skip,
+            audioClip = read.audioClip,
+            clipName = read.videoClip ?? string.Empty,
+        };
+        if (read.videoClip is null)
+        {
+            Log.Error($"Video animation {read.name} of {owner} names no videoClip");
+        }
+        else
+        {
+            animation.videoClip = content?.LoadBytes(read.videoClip);
+            if (animation.videoClip is null)
+            {
+                Log.Error($"Object reference not set {read.videoClip} the object {owner}");
+            }
+        }
+
+        if (read.videoTexture is null)
+        {
+            Log.Error($"Video animation {read.name} of {owner} names no videoTexture");
+        }
+        else
+        {
+            animation.videoTexture = content?.LoadSprite(read.videoTexture)?.Texture;
+            if (animation.videoTexture is null)
+            {
+                Log.Error($"Object reference not set {read.videoTexture} the object {owner}");
+            }
+        }
+
+        return animation;
+    }
+}

@@ -68,6 +68,9 @@ public static class Location02Layout
     /// <summary>Where the party stands to look at or reach the tower door, the bakery and the stall.</summary>
     public static readonly (double X, double Y) TowerDoorStand = (Space.ToWorld(TowerDoor.MidX, 0).X, -1.15);
     public static readonly (double X, double Y) BakeryStand = (Space.ToWorld(BakeryDoor.MidX, 0).X, -1.15);
+    /// <summary>At the top of the lane down to the mill, past the last house.</summary>
+    public static readonly (double X, double Y) MillLaneStand = (13.6, -1.3);
+
     public static readonly (double X, double Y) StallStand = (Space.ToWorld(560, 0).X + 0.4, -1.6);
 
     /// <summary>Depth from how far up the cobbles a prop stands: the houses are farthest.</summary>

@@ -12,8 +12,12 @@ public sealed record SpeechVoice(string Voice, int Pitch, int Speed)
     /// <summary>The second character: higher and quicker.</summary>
     public static SpeechVoice Gremo { get; } = new("ru+m7", 72, 176);
 
+    /// <summary>Bohdan the miller: deep and slow.</summary>
+    public static SpeechVoice Miller { get; } = new("ru+m1", 22, 140);
+
     public static SpeechVoice For(string? speaker) => speaker switch
     {
+        "miller" => Miller,
         "tovik" => Tovik,
         "gremo" => Gremo,
         _ => Narrator,

@@ -63,7 +63,7 @@ public sealed class Location04(TextWriter log) : IContentPart
         location.Exit("Location02", [new(0, 380), new(220, 420), new(260, 560), new(0, 560)], MillDepth, L.LaneStand);
         var (mill, millObject) = location.Zone("mill", L.Mill, MillDepth + 0.2);
         LocationTemplate.Locator(mill, millObject, $"{Things}/mill", L.DoorStand);
-        var (river, riverObject) = location.Zone("river", L.River, 0.4);
+        var (river, riverObject) = location.Zone("river", L.River, 1.6);
         LocationTemplate.Locator(river, riverObject, $"{Things}/river", L.WheelStand);
         var (bed, bedObject) = location.Zone("flowerbed", SKRect.Inflate(L.Flowerbed, 0, 30), 0.8);
         LocationTemplate.Locator(bed, bedObject, $"{Things}/flowerbed", L.FlowerbedStand);

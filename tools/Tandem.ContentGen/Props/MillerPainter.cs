@@ -12,8 +12,14 @@ public static class MillerPainter
     /// <summary>Frames: still, then how far his mouth is open while he talks.</summary>
     public static readonly float[] Mouth = [0f, 0.6f, 1f, 0.4f];
 
-    private const int Width = 170, Height = 300;
-    private const float Foot = 294f;
+    private const int Width = 130, Height = 220;
+    private const float Foot = 216f;
+
+    /// <summary>He is painted at full size and drawn smaller, so that he stands a head taller than Tovik at the mill's depth.</summary>
+    private const float Scale = 0.72f;
+
+    private const int PaintedWidth = 170;
+    private const float PaintedFoot = 294f;
     private const int Seed = 0xB0D;
 
     private static readonly SKColor Skin = new(0xE2, 0xAE, 0x88);
@@ -26,14 +32,17 @@ public static class MillerPainter
         using var prop = new PropCanvas(Width, Height, Foot);
         var c = prop.Canvas;
         var light = prop.Light;
-        var cx = Width / 2f;
+        c.Translate(Width / 2f, Foot);
+        c.Scale(Scale);
+        c.Translate(-PaintedWidth / 2f, -PaintedFoot);
+        var cx = PaintedWidth / 2f;
 
         // Boots and trousers.
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var leg = Shapes.Rect(new SKRect(cx + (side * 26) - 15, 200, cx + (side * 26) + 15, Foot - 12), 6);
+            using var leg = Shapes.Rect(new SKRect(cx + (side * 26) - 15, 200, cx + (side * 26) + 15, PaintedFoot - 12), 6);
             Fill(c, leg, Palette.Mix(Palette.Dusk, Palette.Iron, 0.4f), light);
-            using var boot = Shapes.Rect(new SKRect(cx + (side * 26) - 19, Foot - 20, cx + (side * 26) + 21, Foot), 7);
+            using var boot = Shapes.Rect(new SKRect(cx + (side * 26) - 19, PaintedFoot - 20, cx + (side * 26) + 21, PaintedFoot), 7);
             Fill(c, boot, Palette.WoodDeep, light);
         }
 
@@ -122,7 +131,9 @@ public static class MillerPainter
         // Flour on everything.
         var random = new SeededRandom((ulong)(Seed + frame));
         BrushDabs.Scatter(c, new SKRect(cx - 50, 40, cx + 50, 230), random, 40, [Flour], 6f, 0.4f);
-        return prop.Finish($"miller_{frame}", Seed, [new(cx - 60, Foot), new(cx + 60, Foot), new(cx + 64, 110), new(cx + 40, 30), new(cx - 40, 30), new(cx - 64, 110)]);
+        c.ResetMatrix();
+        var w = Width / 2f;
+        return prop.Finish($"miller_{frame}", Seed, [new(w - 44, Foot), new(w + 44, Foot), new(w + 46, 90), new(w + 30, 30), new(w - 30, 30), new(w - 46, 90)]);
     }
 
     private static void Fill(SKCanvas c, SKPath path, SKColor color, SKPoint light)

@@ -29,10 +29,11 @@ public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderBa
 
     public int FramesDrawn { get; private set; }
 
-    public ITexture LoadTexture(string path)
+    /// <summary>Reads only the size from the picture's header: nothing is drawn, so no pixel is decoded.</summary>
+    public TexturePixels DecodeTexture(string path)
     {
         var (w, h) = PngHeader.ReadSize(path);
-        return new HeadlessTexture(Path.GetFileName(path), w, h);
+        return new TexturePixels(Path.GetFileName(path), w, h, []);
     }
 
     public ITexture CreateTexture(string name, int width, int height, byte[] rgba) => new HeadlessTexture(name, width, height);

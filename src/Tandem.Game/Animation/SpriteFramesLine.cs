@@ -12,6 +12,7 @@ namespace Tandem.Game.Animation;
 /// </summary>
 internal abstract class SpriteFramesLine
 {
+    [ContentPath(AssetReference.Sprites)]
     public string? sprites;
 
     public string? group;

@@ -22,8 +22,10 @@ internal sealed class VideoAnimationLine
 
     public AudioClip? audioClip;
 
+    [ContentPath(AssetReference.Bytes)]
     public string? videoClip;
 
+    [ContentPath(AssetReference.Sprite)]
     public string? videoTexture;
 
     public static VideoAnimation? Parse(string? line, ContentStore? content, string owner)

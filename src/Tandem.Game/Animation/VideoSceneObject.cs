@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tandem.Platform.Content;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
 
@@ -19,6 +20,7 @@ public class VideoSceneObject : BaseAnimatedSceneObject
     public readonly List<VideoAnimation> animations = [];
 
     /// <summary>Content: one line per clip, "name=… frameRate=… loop=… skip=… audioClip=… videoClip=… videoTexture=…".</summary>
+    [ContentLines(typeof(VideoAnimationLine))]
     public List<string>? Animations;
 
     public int videoWidth;

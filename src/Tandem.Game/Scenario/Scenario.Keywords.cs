@@ -64,7 +64,7 @@ public partial class Scenario
     /// Keywords whose commands are still to be built: they load and do nothing, said once when a
     /// scenario first uses one. Any other keyword whose handler method is missing is an error at binding.
     /// </summary>
-    private static readonly string[] NotBuiltYet = ["runDialog", "toggleDialogItem"];
+    private static readonly string[] NotBuiltYet = [];
 
     private readonly HashSet<string> notBuiltReported = new(StringComparer.Ordinal);
 
@@ -92,6 +92,9 @@ public partial class Scenario
         base.Awake();
         BindKeywords();
     }
+
+    /// <summary>Every keyword a scenario may use, for the content checker.</summary>
+    internal static IEnumerable<string> KeywordNames => KeywordTable.Select(k => k.Keyword);
 
     private Dictionary<string, CommandDelegates> BindKeywords() => boundKeywords ??= KeywordBinding.Bind(this, typeof(Scenario), KeywordTable, NotBuiltYet);
 

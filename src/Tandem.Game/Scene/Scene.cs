@@ -1,7 +1,8 @@
 using System.Numerics;
-using System.Xml;
 using Tandem.Game.Navigation;
+using Tandem.Game.Scene.Dialog;
 using Tandem.Platform.Audio;
+using Tandem.Platform.Content;
 using Tandem.Platform.World;
 
 namespace Tandem.Game.Scene;
@@ -11,6 +12,8 @@ namespace Tandem.Game.Scene;
 /// It finds its objects under "Things", binds their scenarios from the scene descriptions,
 /// places the characters, plays the start scenario, and then runs the objects every frame.
 /// </summary>
+[LoadsContent(AssetReference.Text, Delineation.Delineation.Folder + AllLocations)]
+[LoadsContent(AssetReference.Text, Delineation.Delineation.Folder + LoadsContentAttribute.NodeName)]
 public partial class Scene : Component, SceneInterface, IZoneColliderSource
 {
     public const string ThingsNode = "Things";
@@ -54,8 +57,14 @@ public partial class Scene : Component, SceneInterface, IZoneColliderSource
 
     public List<SceneObject> zoneColliderObjects = [];
 
-    /// <summary>The dialog trees as the description gives them, for the dialogs to read.</summary>
-    public XmlElement? DialogItems;
+    /// <summary>The location's dialog trees, read from its description.</summary>
+    public Dialogs dialogs = new();
+
+    /// <summary>NameId of the dialog last started.</summary>
+    public int DialogName;
+
+    /// <summary>The dialog panel is open.</summary>
+    public bool displayDialog;
 
     public Vector3 oldPosition;
 

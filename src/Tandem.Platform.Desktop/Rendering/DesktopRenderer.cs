@@ -51,18 +51,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     public Rectangle PresentRect =>
         PresentLayout.Fit(frame.Width, frame.Height, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
 
-    public ITexture LoadTexture(string path)
-    {
-        try
-        {
-            return new DesktopTexture(Path.GetFileName(path), Texture2D.FromFile(device, path, DefaultColorProcessors.PremultiplyAlpha));
-        }
-        catch (Exception e) when (e is not IOException and not UnauthorizedAccessException)
-        {
-            // The image decoder reports a broken file with plain exceptions; the content store logs data errors.
-            throw new InvalidDataException($"{path} is not a readable image: {e.Message}", e);
-        }
-    }
+    public TexturePixels DecodeTexture(string path) => TextureDecoder.Decode(path);
 
     public ITexture CreateTexture(string name, int width, int height, byte[] rgba)
     {

@@ -15,9 +15,14 @@ public interface IRenderBackend
     /// <summary>A 1×1 white texture, for solid fills and outlines.</summary>
     ITexture White { get; }
 
-    ITexture LoadTexture(string path);
+    /// <summary>
+    /// Reads a picture file for <see cref="CreateTexture"/>. Safe on any thread, so pictures can be
+    /// decoded ahead of their upload. Throws <see cref="InvalidDataException"/> naming the file when it
+    /// is not a picture, <see cref="IOException"/> when it cannot be opened.
+    /// </summary>
+    TexturePixels DecodeTexture(string path);
 
-    /// <summary>A texture from straight-alpha RGBA bytes, row by row from the top.</summary>
+    /// <summary>A texture from straight-alpha RGBA bytes, row by row from the top; on the thread that draws.</summary>
     ITexture CreateTexture(string name, int width, int height, byte[] rgba);
 
     void BeginFrame(Color clear);

@@ -14,7 +14,7 @@ namespace Tandem.Game.Tests.Scene;
 /// <summary>The demo's two locations on the real content: loading, the scenarios of their objects, animation, walking room and exits.</summary>
 public class RealContentScenesTests
 {
-    public static TheoryData<string> Locations => new() { "Location01", "Location02" };
+    public static TheoryData<string> Locations => new() { "Location01", "Location02", "Location03" };
 
     [Fact]
     public void LookingOutOfTheWorkshopWindow_Should_RunItsScenario_AndGiveControlBack()
@@ -108,7 +108,7 @@ public class RealContentScenesTests
         }
 
         Assert.True(runs >= 20, $"only {runs} scenarios in {location}");
-        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error || l.Message.StartsWith("WARNING: Bad command", StringComparison.Ordinal));
         Assert.Equal(runs, game.Log.Lines.Count(l => l.Message == ScenarioType.UnloadedLine));
     }
 
@@ -136,6 +136,8 @@ public class RealContentScenesTests
     [Theory]
     [InlineData("Location01", "TRANSITION_02", "Location02")]
     [InlineData("Location02", "TRANSITION_01", "Location01")]
+    [InlineData("Location02", "TRANSITION_03", "Location03")]
+    [InlineData("Location03", "TRANSITION_02", "Location02")]
     public void Exit_Should_LeadToTheOtherLocation_AndEveryObject_Should_BeReachableFromIt(string location, string exitName, string target)
     {
         using var game = Boot();

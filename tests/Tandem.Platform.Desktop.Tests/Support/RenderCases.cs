@@ -11,6 +11,7 @@ public static class RenderCases
     public const string Sprites = "sprites";
     public const string Text = "text";
     public const string LastFrame = "last-frame";
+    public const string Decode = "decode";
     public const string CoveredText = "covered-text";
     public const string GlyphsPrefix = "GLYPHS: ";
     public const string CoveredWord = "Hidden text";
@@ -43,6 +44,7 @@ public static class RenderCases
             engine.World.CreateNode("probe").AddComponent<TextProbe>();
         },
         LastFrame => engine => engine.World.CreateNode("layers").AddComponent<FrameColourLayers>(),
+        Decode => DecodeProbe.Run,
         CoveredText => CoverText,
         _ => throw new ArgumentException($"no render case {name}", nameof(name)),
     };

@@ -62,6 +62,59 @@ public class ContentStoreTests
         Assert.Null(t.Engine.Content.LoadClip(path));
     }
 
+    public static TheoryData<string, byte[]> BrokenSounds() => new()
+    {
+        { "empty.ogg", [] },
+        { "text.ogg", "not a sound at all"u8.ToArray() },
+        { "empty.wav", [] },
+        { "truncated.wav", Wave(("fmt ", 16, [1, 0, 1, 0]))[..^2] },
+        { "no-data.wav", Wave() },
+        { "chunk-size-back.wav", Wave(("junk", -8, [])) },
+        { "chunk-size-huge.wav", Wave(("junk", int.MaxValue, [])) },
+        { "data-size-negative.wav", Wave(("fmt ", 16, Format), ("data", -16, [])) },
+    };
+
+    /// <summary>Mono, 22 050 Hz, 16-bit PCM.</summary>
+    private static byte[] Format => [1, 0, 1, 0, 0x22, 0x56, 0, 0, 0x44, 0xac, 0, 0, 2, 0, 16, 0];
+
+    /// <summary>A RIFF WAVE file of these chunks, each with the size it claims, whatever its body.</summary>
+    private static byte[] Wave(params (string Id, int Size, byte[] Body)[] chunks)
+    {
+        var bytes = new List<byte>();
+        bytes.AddRange("RIFF"u8.ToArray());
+        bytes.AddRange(BitConverter.GetBytes(4 + chunks.Sum(c => 8 + c.Body.Length)));
+        bytes.AddRange("WAVE"u8.ToArray());
+        foreach (var (id, size, body) in chunks)
+        {
+            bytes.AddRange(System.Text.Encoding.ASCII.GetBytes(id));
+            bytes.AddRange(BitConverter.GetBytes(size));
+            bytes.AddRange(body);
+        }
+
+        return [.. bytes];
+    }
+
+    /// <summary>A broken sound is left out with one error naming it; asking again neither throws nor logs again.</summary>
+    [Theory]
+    [MemberData(nameof(BrokenSounds))]
+    public async Task LoadClip_Should_LogOnceNamingTheFileAndGiveNothing_When_TheSoundIsBroken(string file, byte[] bytes)
+    {
+        using var t = new TestEngine();
+        var full = Path.Combine(t.Root, "content", "sounds", file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, bytes);
+        var path = "sounds/" + Path.GetFileNameWithoutExtension(file);
+        using var log = Log.Capture();
+
+        // A guard against a walk over the file's chunks that never ends, so such a fault fails instead of hanging.
+        var loads = await Task.Run(() => (t.Engine.Content.LoadClip(path), t.Engine.Content.LoadClip(path))).WaitAsync(TimeSpan.FromMinutes(1));
+
+        Assert.Equal((null, null), loads);
+        var error = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.StartsWith($"Sound {path} cannot be read: ", error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void LoadText_Should_PreferXmlThenTxt_And_BytesSeparately()
     {
@@ -149,6 +202,44 @@ public class ContentStoreTests
 
         Assert.Null(t.Engine.Instantiate("Bad/a"));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Template Bad/a cannot be read", StringComparison.Ordinal));
+    }
+
+    /// <summary>A scene description, a string table and a template, each with a Latin-1 "é" (0xE9) in it.</summary>
+    [Theory]
+    [InlineData("XMLScenes/Cafe.xml", "XMLScenes/Cafe", false)]
+    [InlineData("Texts/strings.txt", "Texts/strings", false)]
+    [InlineData("Locations/Cafe.tpl.xml", "Locations/Cafe", true)]
+    public void Text_Should_WarnOncePerFile_When_ItIsNotUtf8_AndReadTheRest(string file, string path, bool template)
+    {
+        using var t = new TestEngine();
+        using var log = Log.Capture();
+        var full = t.Write(file, "");
+        File.WriteAllBytes(full, [.. "<template><node name=\"caf"u8, 0xE9, .. "\" /></template>"u8]);
+        var content = t.Engine.Content;
+        string? Load() => template ? content.LoadTemplate(path)?.Root.Name : content.LoadText(path);
+
+        var first = Load();
+        content.ReleaseUnused();
+        var second = Load();
+
+        Assert.Equal(first, second);
+        Assert.Contains("caf\uFFFD", first, StringComparison.Ordinal);
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Equal($"Content file {full} is not valid UTF-8 (first at byte 25); its bad bytes read as U+FFFD", warning.Message);
+    }
+
+    [Fact]
+    public void Text_Should_ReadUtf8WithOrWithoutMark_WithoutAWarning()
+    {
+        using var t = new TestEngine();
+        using var log = Log.Capture();
+        File.WriteAllBytes(t.Write("Texts/marked.txt", ""), [0xEF, 0xBB, 0xBF, .. "ключ текст"u8]);
+        t.Write("Texts/plain.txt", "ключ текст");
+
+        Assert.Equal("ключ текст", t.Engine.Content.LoadText("Texts/marked"));
+        Assert.Equal("ключ текст", t.Engine.Content.LoadText("Texts/plain"));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]

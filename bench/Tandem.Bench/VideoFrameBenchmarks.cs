@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using BenchmarkDotNet.Attributes;
 using Tandem.Game.Animation;
 using Tandem.Platform;
@@ -8,9 +9,10 @@ namespace Tandem.Bench;
 /// <summary>
 /// Applying one frame of a looping block clip to its mesh: the waterwheel prop of the mill and a
 /// full-screen clip of 1280 × 720 in blocks of 16. Each call applies the next frame, wrapping to the
-/// first after the last, so every frame of the loop is measured in turn. The clips are made here
+/// first after the last, so every frame of the loop is measured in turn. Two clips are made here
 /// with the share of blocks that change per frame that such pictures have (most of a turning wheel,
-/// about a third of a painted scene), so the figures do not hang on the committed content.
+/// about a third of a painted scene), so the figures do not hang on the committed content; the
+/// committed waterwheel and intro clips are measured too when the content is found.
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
@@ -24,22 +26,42 @@ public class VideoFrameBenchmarks : IDisposable
     private VideoSceneObject prop = null!;
     private int frame;
 
-    [Params(Waterwheel, FullScreen)]
+    public const string ContentWheel = "content waterwheel_turning";
+    public const string ContentIntro = "content intro";
+
+    /// <summary>The two made here, and the committed waterwheel and intro clips when the content is found.</summary>
+    [ParamsSource(nameof(Clips))]
     public string Clip { get; set; } = Waterwheel;
+
+    public static IEnumerable<string> Clips()
+    {
+        yield return Waterwheel;
+        yield return FullScreen;
+        if (RealGrid.ContentRoot() is { } root && Directory.Exists(Path.Combine(root, "Video")))
+        {
+            yield return ContentWheel;
+            yield return ContentIntro;
+        }
+    }
 
     [GlobalSetup]
     public void Setup()
     {
-        var (width, height, change) = Clip == Waterwheel ? (320, 320, 0.7) : (1280, 720, 0.35);
         var engine = new Engine(new HeadlessBackend(), new EngineOptions { ContentRoot = root, DataFolder = Path.Combine(root, "data") });
         scope = engine.MakeCurrent();
-        var atlas = engine.Renderer.CreateTexture("atlas", 2048, 2048, new byte[2048 * 2048 * 4]);
+        var (bytes, atlasWidth, atlasHeight) = Clip switch
+        {
+            Waterwheel => (Synthetic(320, 320, 16, 24, 0.7).ToBytes(), 2048, 2048),
+            FullScreen => (Synthetic(1280, 720, 16, 24, 0.35).ToBytes(), 2048, 2048),
+            _ => Committed(Clip[(Clip.IndexOf(' ', StringComparison.Ordinal) + 1)..]),
+        };
+        var atlas = engine.Renderer.CreateTexture("atlas", atlasWidth, atlasHeight, new byte[atlasWidth * atlasHeight * 4]);
         prop = engine.World.CreateNode("clip").AddComponent<VideoSceneObject>();
         var animation = new VideoSceneObject.VideoAnimation
         {
             name = "loop",
             loop = true,
-            videoClip = Synthetic(width, height, 16, 24, change).ToBytes(),
+            videoClip = bytes,
             videoTexture = atlas,
             clipName = Clip,
         };
@@ -64,6 +86,14 @@ public class VideoFrameBenchmarks : IDisposable
         }
 
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>A clip of the content and the size of its atlas, read from the picture's header.</summary>
+    private static (byte[] Clip, int Width, int Height) Committed(string name)
+    {
+        var folder = Path.Combine(RealGrid.ContentRoot()!, "Video");
+        var png = File.ReadAllBytes(Path.Combine(folder, name + ".png"));
+        return (File.ReadAllBytes(Path.Combine(folder, name + ".bytes")), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
     }
 
     /// <summary>A clip whose first frame names every block and whose later frames change the given share, in runs, the rest skipped.</summary>

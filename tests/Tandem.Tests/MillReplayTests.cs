@@ -49,10 +49,12 @@ public class MillReplayTests
         243 release 825 637
         """;
 
-    [Fact]
-    public void SendingGremoToTheBranch_Should_PullItOut_AndSetTheWheelTurning()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SendingGremoToTheBranch_Should_PullItOut_AndSetTheWheelTurning_AlsoAfterComingBack(bool comeBack)
     {
-        var (main, wheel, branchShown) = Run(AtTheWheel, SendGremoToTheBranch, "kiddy", 900);
+        var (main, wheel, branchShown) = Run(AtTheWheel, SendGremoToTheBranch, "kiddy", 1500, comeBack);
 
         Assert.Equal(NameId.Of("turning"), wheel.GetCurrentAnimation());
         Assert.True(wheel.numFrames > 0, "the turning clip is loaded and playing");
@@ -81,8 +83,8 @@ public class MillReplayTests
         Assert.True(branchShown);
     }
 
-    /// <summary>The game after the frames, with the wheel and whether the branch is still shown.</summary>
-    private static (Main Main, VideoSceneObject Wheel, bool BranchShown) Run(string scenario, string replay, string interfaceType, int frames)
+    /// <summary>The game after the frames (and, when asked, a walk up to the square and back), with the wheel and whether the branch is still shown.</summary>
+    private static (Main Main, VideoSceneObject Wheel, bool BranchShown) Run(string scenario, string replay, string interfaceType, int frames, bool comeBack = false)
     {
         using var data = new TempFolder();
         var replayFile = data.Write("replay.txt", replay.Length == 0 ? "# nothing" : replay);
@@ -101,7 +103,17 @@ public class MillReplayTests
                 main.objectTypes.Add(new InventoryObject { name = "bread" });
             }
 
-            new FixedStepRunner(engine).RunFrames(frames);
+            var runner = new FixedStepRunner(engine);
+            runner.RunFrames(frames);
+            if (comeBack)
+            {
+                // The mill's stored state goes with the party up to the square and back down.
+                main.LoadLocation("Location02");
+                runner.RunFrames(10);
+                main.LoadLocation("Location04");
+                runner.RunFrames(10);
+            }
+
             var wheel = (VideoSceneObject)Main.scene!.FindSceneObject(NameId.Of("waterwheel"))!;
             return (main, wheel, Main.scene.FindSceneObject(NameId.Of("branch"))!.Node.ActiveSelf);
         }

@@ -59,7 +59,7 @@ public sealed class Location02 : IContentPart
         location.Exit("Location01", ZoneShapes.Arch(L.WorkshopDoor), HouseDepth - 0.1, L.WorkshopStand);
 
         // The lane past the last house goes down to the mill by the river.
-        location.Exit("Location04", [new(2790, 300), new(2880, 300), new(2880, L.StreetLine + 30), new(2790, L.StreetLine + 30)], HouseDepth - 0.1, L.MillLaneStand);
+        location.Exit("Location04", [new(L.MillLane.Left, L.MillLane.Top), new(L.MillLane.Right, L.MillLane.Top), new(L.MillLane.Right, L.StreetLine + 30), new(L.MillLane.Left, L.StreetLine + 30)], HouseDepth - 0.1, L.MillLaneStand);
         var (tower, towerObject) = location.Zone("tower", L.TowerShaft, HouseDepth);
         LocationTemplate.Locator(tower, towerObject, $"{Things}/tower", L.TowerDoorStand);
         var (clock, clockObject) = location.Zone("towerclock", ZoneShapes.Circle(L.TowerDial, L.TowerDialRadius + 12), HouseDepth - 0.1);

@@ -34,7 +34,10 @@ public static class Location02Layout
     public const float BakeryShopTop = 300f;
     public static readonly SKRect BakeryWindow = new(1790, 336, 2060, 424);
     public static readonly SKRect BakeryDoor = new(2180, 318, 2280, StreetLine);
-    public static readonly SKRect LastHouse = new(2390, 200, 2900, StreetLine);
+    public static readonly SKRect LastHouse = new(2390, 200, 2730, StreetLine);
+
+    /// <summary>The lane past the last house, down to the mill by the river, with its signpost.</summary>
+    public static readonly SKRect MillLane = new(2750, 300, 2880, StreetLine);
 
     /// <summary>The lantern cord from the tower to the bakery, with its sag in pixels.</summary>
     public static readonly SKPoint GarlandFrom = new(1120, 250);

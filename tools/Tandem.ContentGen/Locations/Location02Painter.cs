@@ -46,6 +46,7 @@ public static class Location02Painter
 
         var street = new SKRect(0, L.StreetLine, width, height);
         Cobbles.Paint(canvas, street, random);
+        MillLane(canvas);
         var kerb = new SKRect(0, L.StreetLine, width, L.StreetLine + 30);
         Gradients.FillRect(canvas, kerb, Gradients.Vertical(kerb, Palette.Ink.WithAlpha(0.4f), Palette.Ink.WithAlpha(0f)));
 
@@ -86,6 +87,40 @@ public static class Location02Painter
         Shading.Line(canvas, gear, Palette.Ink, 1.6f);
         using var hub = Brush.Fill(Palette.BrassDeep);
         canvas.DrawCircle(bracket.X + 48, bracket.Y + 36, 7, hub);
+    }
+
+    /// <summary>The lane past the last house: a path dropping away towards the river, and a signpost with a little waterwheel.</summary>
+    private static void MillLane(SKCanvas canvas)
+    {
+        var lane = L.MillLane;
+        using (var path = Shapes.Polygon(new(lane.Left + 30, lane.Bottom), new(lane.Left + 60, lane.Bottom - 60), new(lane.Right, lane.Bottom - 70), new(lane.Right, lane.Bottom)))
+        {
+            Gradients.FillPath(canvas, path, Gradients.Vertical(new SKRect(lane.Left, lane.Bottom - 70, lane.Right, lane.Bottom), Palette.Mix(Palette.OchreLight, Palette.TealLight, 0.3f), Palette.Mix(Palette.OchreLight, Palette.Cream, 0.3f)));
+            Shading.Line(canvas, path, Palette.Ink.WithAlpha(0.35f), 1.2f);
+        }
+
+        var post = new SKPoint(lane.Left + 40, lane.Bottom);
+        using (var wood = Brush.Stroke(Palette.WoodDeep, 6f))
+        {
+            canvas.DrawLine(post, post + new SKPoint(0, -96), wood);
+        }
+
+        using (var board = Shapes.Polygon(post + new SKPoint(-4, -92), post + new SKPoint(56, -92), post + new SKPoint(70, -80), post + new SKPoint(56, -68), post + new SKPoint(-4, -68)))
+        {
+            using var plank = Brush.Fill(Palette.WoodLight);
+            canvas.DrawPath(board, plank);
+            Shading.Volume(canvas, board, L.Sun, 0.3f, 0.35f);
+            Shading.Line(canvas, board, Palette.Ink, 1.4f);
+        }
+
+        using var spokes = Brush.Stroke(Palette.Ink, 1.6f);
+        var hub = post + new SKPoint(24, -80);
+        canvas.DrawCircle(hub, 8, spokes);
+        for (var i = 0; i < 4; i++)
+        {
+            var a = i * MathF.PI / 4;
+            canvas.DrawLine(hub.X - (MathF.Cos(a) * 8), hub.Y - (MathF.Sin(a) * 8), hub.X + (MathF.Cos(a) * 8), hub.Y + (MathF.Sin(a) * 8), spokes);
+        }
     }
 
     private static void PropShadows(SKCanvas canvas, IReadOnlyList<PropPlacement> props)

@@ -12,18 +12,15 @@ namespace Tandem.Tests;
 /// </summary>
 public class MillReplayTests
 {
-    private static readonly int Gear = NameId.Of("gear");
-    private static readonly int Bread = NameId.Of("bread");
+    private static readonly int Gear = NameId.Of("igear");
+    private static readonly int Bread = NameId.Of("ibread");
 
-    /// <summary>
-    /// The party is walked to the miller; the bread is put in the satchel and picked for giving, as a tap
-    /// on the inventory bar would. Until the bakery's bread is among the items, the run adds its type.
-    /// </summary>
+    /// <summary>The party by the miller, with Mira's bread in the satchel and picked for giving, as a tap on the inventory bar would.</summary>
     private const string BreadInHand = """
         pos tovik 1 -2
         pos gremo 0 -2
-        addToInventory bread
-        selectInventory bread
+        addToInventory ibread
+        selectInventory ibread
         """;
 
     /// <summary>A click on Bohdan once the camera has come to rest on Tovik by the mill door.</summary>
@@ -98,11 +95,6 @@ public class MillReplayTests
             Assert.True(GameSession.Start(engine, options));
             using var scope = engine.MakeCurrent();
             var main = Main.instance!;
-            if (main.InventoryFindType(Bread) is null)
-            {
-                main.objectTypes.Add(new InventoryObject { name = "bread" });
-            }
-
             var runner = new FixedStepRunner(engine);
             runner.RunFrames(frames);
             if (comeBack)

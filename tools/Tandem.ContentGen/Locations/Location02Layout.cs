@@ -36,8 +36,11 @@ public static class Location02Layout
     public static readonly SKRect BakeryDoor = new(2180, 318, 2280, StreetLine);
     public static readonly SKRect LastHouse = new(2390, 200, 2730, StreetLine);
 
-    /// <summary>The lane past the last house, down to the mill by the river, with its signpost.</summary>
-    public static readonly SKRect MillLane = new(2750, 300, 2880, StreetLine);
+    /// <summary>The alley between the narrow house and the tower, down to the mill by the river, with its signpost.</summary>
+    public static readonly SKRect MillLane = new(702, 330, 758, StreetLine);
+
+    /// <summary>Past the last house the lane turns up the hill to the observatory.</summary>
+    public static readonly SKRect HillLane = new(2790, 300, 2880, StreetLine + 20);
 
     /// <summary>The lantern cord from the tower to the bakery, with its sag in pixels.</summary>
     public static readonly SKPoint GarlandFrom = new(1120, 250);
@@ -71,10 +74,13 @@ public static class Location02Layout
     /// <summary>Where the party stands to look at or reach the tower door, the bakery and the stall.</summary>
     public static readonly (double X, double Y) TowerDoorStand = (Space.ToWorld(TowerDoor.MidX, 0).X, -1.15);
     public static readonly (double X, double Y) BakeryStand = (Space.ToWorld(BakeryDoor.MidX, 0).X, -1.15);
-    /// <summary>At the top of the lane down to the mill, past the last house.</summary>
-    public static readonly (double X, double Y) MillLaneStand = (13.6, -1.3);
+    /// <summary>At the mouth of the alley down to the mill.</summary>
+    public static readonly (double X, double Y) MillLaneStand = (Space.ToWorld(MillLane.MidX, 0).X, -1.1);
 
     public static readonly (double X, double Y) StallStand = (Space.ToWorld(560, 0).X + 0.4, -1.6);
+
+    /// <summary>At the foot of the hill lane, where the party comes down from the observatory.</summary>
+    public static readonly (double X, double Y) HillLaneStand = (Space.ToWorld(HillLane.MidX, 0).X - 0.5, -1.3);
 
     /// <summary>Depth from how far up the cobbles a prop stands: the houses are farthest.</summary>
     public static double DepthOf(double footY) => Math.Round(footY + Space.Height / 2.0 / RoomSpace.PixelsPerUnit, 2);

@@ -89,23 +89,30 @@ public static class Location02Painter
         canvas.DrawCircle(bracket.X + 48, bracket.Y + 36, 7, hub);
     }
 
-    /// <summary>The lane past the last house: a path dropping away towards the river, and a signpost with a little waterwheel.</summary>
+    /// <summary>The alley down to the mill: steps dropping away in the shade between the houses, and a signpost with a little waterwheel.</summary>
     private static void MillLane(SKCanvas canvas)
     {
         var lane = L.MillLane;
-        using (var path = Shapes.Polygon(new(lane.Left + 30, lane.Bottom), new(lane.Left + 60, lane.Bottom - 60), new(lane.Right, lane.Bottom - 70), new(lane.Right, lane.Bottom)))
+        using (var shade = Shapes.Rect(new SKRect(lane.Left - 2, lane.Top - 40, lane.Right + 2, lane.Bottom)))
         {
-            Gradients.FillPath(canvas, path, Gradients.Vertical(new SKRect(lane.Left, lane.Bottom - 70, lane.Right, lane.Bottom), Palette.Mix(Palette.OchreLight, Palette.TealLight, 0.3f), Palette.Mix(Palette.OchreLight, Palette.Cream, 0.3f)));
-            Shading.Line(canvas, path, Palette.Ink.WithAlpha(0.35f), 1.2f);
+            Gradients.FillPath(canvas, shade, Gradients.Vertical(new SKRect(lane.Left, lane.Top - 40, lane.Right, lane.Bottom), Palette.Mix(Palette.TealDeep, Palette.Dusk, 0.4f), Palette.Mix(Palette.WoodDeep, Palette.Ink, 0.3f)));
         }
 
-        var post = new SKPoint(lane.Left + 40, lane.Bottom);
+        using (var step = Brush.Stroke(Palette.Mix(Palette.OchreLight, Palette.Ink, 0.45f), 3f))
+        {
+            for (var y = lane.Bottom - 8; y > lane.Top; y -= 14)
+            {
+                canvas.DrawLine(lane.Left + 4, y, lane.Right - 4, y, step);
+            }
+        }
+
+        var post = new SKPoint(lane.Left + 8, lane.Bottom + 6);
         using (var wood = Brush.Stroke(Palette.WoodDeep, 6f))
         {
             canvas.DrawLine(post, post + new SKPoint(0, -96), wood);
         }
 
-        using (var board = Shapes.Polygon(post + new SKPoint(-4, -92), post + new SKPoint(56, -92), post + new SKPoint(70, -80), post + new SKPoint(56, -68), post + new SKPoint(-4, -68)))
+        using (var board = Shapes.Polygon(post + new SKPoint(-4, -92), post + new SKPoint(46, -92), post + new SKPoint(60, -80), post + new SKPoint(46, -68), post + new SKPoint(-4, -68)))
         {
             using var plank = Brush.Fill(Palette.WoodLight);
             canvas.DrawPath(board, plank);
@@ -114,7 +121,7 @@ public static class Location02Painter
         }
 
         using var spokes = Brush.Stroke(Palette.Ink, 1.6f);
-        var hub = post + new SKPoint(24, -80);
+        var hub = post + new SKPoint(22, -80);
         canvas.DrawCircle(hub, 8, spokes);
         for (var i = 0; i < 4; i++)
         {

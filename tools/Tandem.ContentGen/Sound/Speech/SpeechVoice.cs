@@ -15,6 +15,9 @@ public sealed record SpeechVoice(string Voice, int Pitch, int Speed)
     /// <summary>Mira the baker: a warm, quick woman's voice.</summary>
     public static SpeechVoice Mira { get; } = new("ru+f2", 62, 170);
 
+    /// <summary>The astronomer: a woman's voice, calm and precise.</summary>
+    public static SpeechVoice Ilse { get; } = new("ru+f3", 58, 150);
+
     /// <summary>Bohdan the miller: deep and slow.</summary>
     public static SpeechVoice Miller { get; } = new("ru+m1", 22, 140);
 
@@ -24,6 +27,7 @@ public sealed record SpeechVoice(string Voice, int Pitch, int Speed)
         "miller" => Miller,
         "tovik" => Tovik,
         "gremo" => Gremo,
+        "ilse" => Ilse,
         _ => Narrator,
     };
 }

@@ -8,7 +8,8 @@ namespace Tandem.Game.Animation;
 /// <summary>
 /// One clip as content writes it, for example
 /// "name=turn frameRate=12 loop=true videoClip=Video/waterwheel videoTexture=Video/waterwheel".
-/// The clip is a raw ".bytes" asset, the atlas a loose picture.
+/// The clip is a raw ".bytes" asset, the atlas a loose picture; both are read when the clip is first
+/// wanted, so a clip that is never played costs nothing.
 /// </summary>
 internal sealed class VideoAnimationLine
 {
@@ -43,31 +44,12 @@ internal sealed class VideoAnimationLine
             skip = read.skip,
             audioClip = read.audioClip,
             clipName = read.videoClip ?? string.Empty,
+            texturePath = read.videoTexture,
         };
-        if (read.videoClip is null)
+        if (read.videoClip is null || read.videoTexture is null)
         {
-            Log.Error($"Video animation {read.name} of {owner} names no videoClip");
-        }
-        else
-        {
-            animation.videoClip = content?.LoadBytes(read.videoClip);
-            if (animation.videoClip is null)
-            {
-                Log.Error($"Object reference not set {read.videoClip} the object {owner}");
-            }
-        }
-
-        if (read.videoTexture is null)
-        {
-            Log.Error($"Video animation {read.name} of {owner} names no videoTexture");
-        }
-        else
-        {
-            animation.videoTexture = content?.LoadSprite(read.videoTexture)?.Texture;
-            if (animation.videoTexture is null)
-            {
-                Log.Error($"Object reference not set {read.videoTexture} the object {owner}");
-            }
+            animation.failure = $"its line names no {(read.videoClip is null ? "videoClip" : "videoTexture")}";
+            Log.Error($"Video animation {read.name} of {owner} names no {(read.videoClip is null ? "videoClip" : "videoTexture")}");
         }
 
         return animation;

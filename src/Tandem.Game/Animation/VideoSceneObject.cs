@@ -64,8 +64,46 @@ public class VideoSceneObject : BaseAnimatedSceneObject
         public byte[]? videoClip;
         public ITexture? videoTexture;
 
-        /// <summary>The content path of the clip, to name it in messages.</summary>
+        /// <summary>The content path of the clip, to name it in messages and to read it when first wanted.</summary>
         public string clipName = string.Empty;
+
+        /// <summary>The content path of the atlas, read with the clip when <see cref="videoTexture"/> is not given.</summary>
+        public string? texturePath;
+
+        private bool read;
+
+        /// <summary>The clip's bytes and atlas from the store the first time they are wanted; what is missing is said once.</summary>
+        public void ReadContent(Platform.Content.ContentStore? content, string owner)
+        {
+            if (read || failure is not null)
+            {
+                return;
+            }
+
+            read = true;
+            if (videoClip is null && clipName.Length > 0)
+            {
+                videoClip = content?.LoadBytes(clipName);
+                if (videoClip is null)
+                {
+                    Log.Error($"Object reference not set {clipName} the object {owner}");
+                }
+            }
+
+            if (videoTexture is null && texturePath is not null)
+            {
+                videoTexture = content?.LoadSprite(texturePath)?.Texture;
+                if (videoTexture is null)
+                {
+                    Log.Error($"Object reference not set {texturePath} the object {owner}");
+                }
+            }
+
+            if (videoClip is null)
+            {
+                failure = "it was not found";
+            }
+        }
 
         /// <summary>Why the clip cannot be played, once that is known; it is then said once and not tried again.</summary>
         public string? failure;
@@ -94,6 +132,7 @@ public class VideoSceneObject : BaseAnimatedSceneObject
             return numFrames;
         }
 
+        _currentAnimation?.ReadContent(World.Engine?.Content, Name);
         if (_currentAnimation is not { failure: null, videoClip: { } bytes })
         {
             return 0;
@@ -145,6 +184,7 @@ public class VideoSceneObject : BaseAnimatedSceneObject
     /// <summary>Reads the clip and builds its grid, then starts it as any animation starts.</summary>
     public override void ValidateAnimation()
     {
+        _currentAnimation?.ReadContent(World.Engine?.Content, Name);
         if (_currentAnimation is { failure: null } animation)
         {
             Load(animation);
@@ -211,8 +251,6 @@ public class VideoSceneObject : BaseAnimatedSceneObject
     {
         if (animation.videoClip is not { } bytes)
         {
-            // The missing file was reported when the line was read.
-            animation.failure = "it was not found";
             return;
         }
 

@@ -70,6 +70,7 @@ public sealed class ContentLinesTests
                 break;
             case "video":
                 var clip = VideoAnimationLine.Parse(line, content, "owner")!;
+                clip.ReadContent(content, "owner");
                 Assert.NotNull(clip.videoTexture);
                 Assert.NotNull(BlockClip.Read(clip.videoClip, out var error));
                 Assert.Null(error);

@@ -32,6 +32,7 @@ public static class CommandLine
           --replay FILE       read the input from FILE instead of the devices
           --interface oldschool|kiddy
                               control style for this run: the action star, or the action circle
+          --intro             play the intro clip on the panel before a new game, then start it
           --help              this text
         """;
 
@@ -79,6 +80,7 @@ public static class CommandLine
                     "--scenario" => o with { ScenarioFile = Value() },
                     "--lang" => o with { Lang = Lang(Value()) },
                     "--mobile" => o with { Mobile = true },
+                    "--intro" => o with { Intro = true },
                     "--window" => Window(o, Value()),
                     "--fullscreen" => o with { Fullscreen = true },
                     "--headless" => o with { Headless = true },

@@ -48,6 +48,9 @@ public sealed record LaunchOptions
 
     public bool Mobile { get; init; }
 
+    /// <summary>Show the panel before a new game at start: the intro plays, a tap shows "Skip", and its end starts the game.</summary>
+    public bool Intro { get; init; }
+
     /// <summary>Texts whose NameIds to print instead of running the game.</summary>
     public IReadOnlyList<string>? NameIdTexts { get; init; }
 

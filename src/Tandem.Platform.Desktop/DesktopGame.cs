@@ -53,6 +53,9 @@ internal sealed class DesktopGame : Game
 
     public bool ScreenshotSaved { get; private set; }
 
+    /// <summary>The run ended because its frames were done, not because the window was closed or the game quit.</summary>
+    public bool FrameLimitReached { get; private set; }
+
     /// <summary>Seconds from process start to the end of the first drawn frame.</summary>
     public double? FirstFrameSeconds { get; private set; }
 
@@ -78,6 +81,10 @@ internal sealed class DesktopGame : Game
             Engine.Update(time);
             updates++;
             updatedSinceDraw = true;
+            if (Engine.QuitRequested)
+            {
+                Exit();
+            }
         }
 
         base.Update(gameTime);
@@ -102,6 +109,7 @@ internal sealed class DesktopGame : Game
 
             if (options.FrameLimit > 0 && FramesDrawn >= options.FrameLimit)
             {
+                FrameLimitReached = true;
                 Exit();
             }
         }

@@ -69,6 +69,7 @@ public static class DesktopHost
             report = new DesktopRunReport
             {
                 FramesDrawn = game?.FramesDrawn ?? 0,
+                FrameLimitReached = game?.FrameLimitReached ?? false,
                 FirstFrameSeconds = game?.FirstFrameSeconds,
                 Offscreen = offscreen,
                 PeakWorkingSet = Process.GetCurrentProcess().PeakWorkingSet64,

@@ -128,6 +128,20 @@ public sealed class Engine
         return new TemplateInstantiator(Content, World).Instantiate(template, parent);
     }
 
+    /// <summary>The game asked to end the run; the host stops after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Ends the run as closing the window does: the host stops after the current frame.</summary>
+    public void Quit()
+    {
+        if (!QuitRequested)
+        {
+            Log.Info("ENGINE: quit requested");
+        }
+
+        QuitRequested = true;
+    }
+
     public void SetPaused(bool paused)
     {
         if (Clock.Paused == paused)

@@ -33,6 +33,13 @@ public static class GameSession
             main.SettingsOverrideLanguage(lang == "en" ? Lang.EN : Lang.RU);
         }
 
+        // A start that names where to play goes straight into the game: no intro, no main menu.
+        if (options.LoadSlot is not null || options.Location is not null)
+        {
+            (Main.ui as Game.UI.UI)?.CloseMenus();
+            StartFreshGameInMemory(main);
+        }
+
         if (options.LoadSlot is { } slot)
         {
             LoadSlot(main, slot);
@@ -70,12 +77,25 @@ public static class GameSession
         if (!File.Exists(file))
         {
             Log.Error($"No saved game in slot {slot}: {file} does not exist; the game goes on from the automatic slot");
+            main.ContinueGame();
             return;
         }
 
         Main.scenario?.Unload();
         main.LoadGame(slot);
         Log.Info($"TANDEM: loaded slot {slot} from {file}");
+    }
+
+    /// <summary>
+    /// A start into a location on a fresh install plays a new game, less its save of an empty
+    /// record: nothing is written to the data folder until the game has something to keep.
+    /// </summary>
+    private static void StartFreshGameInMemory(Main main)
+    {
+        if (string.IsNullOrEmpty(main.StatesFindCurrentSceneName()) && main.state?.achievements is not { Count: > 0 })
+        {
+            main.CreateAchievements();
+        }
     }
 
     private static void RunScenarioFile(string file)

@@ -2,6 +2,9 @@ namespace Tandem.Game.Core;
 
 public partial class Main
 {
+    public const string QuitSavedLine = "Main: quit; the game is saved to the automatic slot";
+    public const string QuitDuringScenarioLine = "Main: quit while a scenario or dialog runs; the last save stays";
+
     private static readonly string[] EndLocations = ["Location84", "Location85", "Location86"];
 
     public void NewGame()
@@ -33,6 +36,33 @@ public partial class Main
         StatesInvalidate();
         StatesLoad(slot);
         ContinueGame();
+    }
+
+    /// <summary>
+    /// The window closes or the game quits: the location in play is stored and the automatic slot
+    /// saved, so the next continue starts here. While a scenario or a dialog runs the last good
+    /// save stays as it is. True when the slot was written.
+    /// </summary>
+    public bool SaveOnQuit()
+    {
+        if (location is null || !save)
+        {
+            return false;
+        }
+
+        if (!StatesCanStoreOrSave())
+        {
+            Platform.Diagnostics.Log.Info(QuitDuringScenarioLine);
+            return false;
+        }
+
+        if (!StatesExportScene() || !StatesSave(0))
+        {
+            return false;
+        }
+
+        Platform.Diagnostics.Log.Info(QuitSavedLine);
+        return true;
     }
 
     /// <summary>Drops the game in progress and leaves an empty automatic slot behind.</summary>

@@ -37,6 +37,10 @@ public sealed class UserInterface : IContentPart
         new CirclePanel(),
         new StartButtonPanel(),
         new AnimPanel(),
+        new MainMenuPanel(),
+        new IntroMenuPanel(),
+        new SettingsMenuPanel(),
+        new SaveLoadMenuPanel(),
         new FaderPanel(),
     ];
 

@@ -129,7 +129,7 @@ internal sealed class RealGrid : IDisposable
     private static int Count(XmlElement map, string name) =>
         map.HasAttribute(name) ? int.Parse(map.GetAttribute(name), NumberStyles.Integer, CultureInfo.InvariantCulture) : 10;
 
-    private static string? ContentRoot()
+    internal static string? ContentRoot()
     {
         if (Environment.GetEnvironmentVariable(ContentVariable) is { Length: > 0 } given)
         {

@@ -11,7 +11,7 @@ namespace Tandem.Bench;
 
 /// <summary>
 /// Path queries on the largest walk grid of the content and on a 160 × 90 grid over a 16 × 9
-/// picture with an uneven floor outline and many props: corner to corner, around a prop, to an
+/// picture with an uneven floor outline and many props (and at the most cells a grid may have): corner to corner, around a prop, to an
 /// enclosed target, and onto a prop. Every query refills the grid from the colliders, three or
 /// four times. Start and end cells are found once, in the set-up.
 /// </summary>
@@ -21,9 +21,7 @@ public class SceneMapBenchmarks : IDisposable
 {
     public const string Synthetic24 = "160x90, 24 props";
     public const string Synthetic96 = "160x90, 96 props";
-
-    private const int Columns = 160;
-    private const int Rows = 90;
+    public const string AtTheCap = "1024x1024 (the most cells a grid may have), 24 props";
 
     private readonly List<PolygonCollider2D> zones = [];
     private SceneMap map = null!;
@@ -37,6 +35,7 @@ public class SceneMapBenchmarks : IDisposable
     {
         yield return Synthetic24;
         yield return Synthetic96;
+        yield return AtTheCap;
         if (RealGrid.LargestLabel() is { } largest)
         {
             yield return largest;
@@ -60,7 +59,11 @@ public class SceneMapBenchmarks : IDisposable
     {
         if (Grid is Synthetic24 or Synthetic96)
         {
-            SetupSynthetic(Grid == Synthetic24 ? 24 : 96);
+            SetupSynthetic(Grid == Synthetic24 ? 24 : 96, 160, 90);
+        }
+        else if (Grid is AtTheCap)
+        {
+            SetupSynthetic(24, 1024, 1024);
         }
         else
         {
@@ -91,7 +94,7 @@ public class SceneMapBenchmarks : IDisposable
     [Benchmark]
     public int OntoAProp() => map.Pathfinding(CornerStart, Prop).Count;
 
-    private void SetupSynthetic(int props)
+    private void SetupSynthetic(int props, int columns, int rows)
     {
         var world = new GameWorld(new Clock());
         var background = world.CreateNode("background");
@@ -119,12 +122,12 @@ public class SceneMapBenchmarks : IDisposable
 
         map = world.CreateNode("map").AddComponent<SceneMap>();
         map.backgroundObject = background;
-        map.CountWidth = Columns;
-        map.CountHeight = Rows;
+        map.CountWidth = columns;
+        map.CountHeight = rows;
         map.ZoneColliderSource = new Zones(zones);
         map.Initialize();
         CornerStart = Free(new PathPoint(1, 1));
-        CornerEnd = Free(new PathPoint(Columns - 2, Rows - 2));
+        CornerEnd = Free(new PathPoint(columns - 2, rows - 2));
         AroundStart = Free(map.ConvertWorldPointsToGrid(new Vector2(-2f, -3f)));
         AroundEnd = Free(map.ConvertWorldPointsToGrid(new Vector2(2f, -3f)));
         Enclosed = map.ConvertWorldPointsToGrid(new Vector2(5f, -2f));

@@ -24,12 +24,16 @@ public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderBa
 
     public List<string> TextDrawn { get; } = [];
 
+    /// <summary>Every quad, mesh and line of text of the frame, in the order drawn.</summary>
+    public List<DrawCall> Drawn { get; } = [];
+
     public int FramesDrawn { get; private set; }
 
-    public ITexture LoadTexture(string path)
+    /// <summary>Reads only the size from the picture's header: nothing is drawn, so no pixel is decoded.</summary>
+    public TexturePixels DecodeTexture(string path)
     {
         var (w, h) = PngHeader.ReadSize(path);
-        return new HeadlessTexture(Path.GetFileName(path), w, h);
+        return new TexturePixels(Path.GetFileName(path), w, h, []);
     }
 
     public ITexture CreateTexture(string name, int width, int height, byte[] rgba) => new HeadlessTexture(name, width, height);
@@ -39,15 +43,33 @@ public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderBa
         QuadCount = 0;
         MeshCount = 0;
         TextDrawn.Clear();
+        Drawn.Clear();
     }
 
-    public void DrawQuad(ITexture texture, RectF uv, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color) => QuadCount++;
+    public void DrawQuad(ITexture texture, RectF uv, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color)
+    {
+        QuadCount++;
+        Drawn.Add(new DrawCall(texture.Name, false, topLeft, 0f));
+    }
 
-    public void DrawMesh(ITexture texture, ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles, Color color) => MeshCount++;
+    public void DrawMesh(ITexture texture, ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles, Color color)
+    {
+        MeshCount++;
+        Drawn.Add(new DrawCall(texture.Name, false, vertices.Length > 0 ? vertices[0] : default, 0f));
+    }
 
-    public void DrawText(string text, float size, Vector2 topLeft, Color color) => TextDrawn.Add(text);
+    public void DrawText(string text, float size, Vector2 topLeft, Color color) => DrawText(text, size, topLeft, Vector2.One, 0f, color);
+
+    public void DrawText(string text, float size, Vector2 topLeft, Vector2 scale, float rotation, Color color)
+    {
+        TextDrawn.Add(text);
+        Drawn.Add(new DrawCall(text, true, topLeft, size * scale.Y));
+    }
 
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * AdvancePerSize, size * LineHeightPerSize);
+
+    /// <summary>Every character has a glyph, as wide as the fixed advance.</summary>
+    public float GlyphAdvance(char c, float size) => size * AdvancePerSize;
 
     public void EndFrame() => FramesDrawn++;
 

@@ -7,7 +7,7 @@ namespace Tandem;
 /// <summary>The windowed run, or offscreen when there is no display (or when only a screenshot is wanted headless).</summary>
 public static class DesktopLaunch
 {
-    public static int Run(LaunchOptions options, EngineOptions engineOptions)
+    public static int Run(LaunchOptions options, EngineOptions engineOptions, InputReplay? replay)
     {
         var desktop = new DesktopOptions
         {
@@ -27,7 +27,7 @@ public static class DesktopLaunch
         {
             code = DesktopHost.Run(
                 desktop,
-                backend => engine = new Engine(InputRedirect.Apply(backend, options.ReplayFile, options.RecordFile, out recorder), engineOptions),
+                backend => engine = new Engine(InputRedirect.Apply(backend, replay, options.RecordFile, out recorder), engineOptions),
                 e => started = GameSession.Start(e, options));
         }
         finally

@@ -1,5 +1,6 @@
 using Tandem.Game.Core;
 using Tandem.Platform;
+using Tandem.Platform.Data;
 using Tandem.Platform.Diagnostics;
 
 namespace Tandem;
@@ -76,7 +77,8 @@ public static class GameSession
         var file = main.StatesGetFilePath(slot);
         if (!File.Exists(file))
         {
-            Log.Error($"No saved game in slot {slot}: {file} does not exist; the game goes on from the automatic slot");
+            var what = Directory.Exists(file) ? "is a folder, not a saved game" : "does not exist";
+            Log.Error($"No saved game in slot {slot}: {file} {what}; the game goes on from the automatic slot");
             main.ContinueGame();
             return;
         }
@@ -98,26 +100,29 @@ public static class GameSession
         }
     }
 
+    /// <summary>The most bytes read from a scenario file; the demo's longest scenario is a few hundred.</summary>
+    public const int MaxScenarioFileBytes = 1024 * 1024;
+
     private static void RunScenarioFile(string file)
     {
         string text;
         try
         {
-            text = File.ReadAllText(file);
+            text = BoundedFile.ReadAllText(file, MaxScenarioFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Error($"Cannot read scenario file {file}: {e.Message}");
             return;
         }
 
-        if (Main.scenario is { } scenario)
-        {
-            scenario.Load(text);
-        }
-        else
+        if (Main.scenario is not { } scenario)
         {
             Log.Error("No scenario service to run " + file);
+        }
+        else if (!scenario.Load(text, file))
+        {
+            Log.Warning($"Scenario file {file} holds no command to run");
         }
     }
 }

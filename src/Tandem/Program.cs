@@ -37,6 +37,11 @@ if (content is null || !Directory.Exists(content))
     return 2;
 }
 
+if (options.Check)
+{
+    return ContentCheckCommand.Run(content);
+}
+
 if (options.ReplayFile is { } replay && !File.Exists(replay))
 {
     Console.Error.WriteLine($"tandem: no replay file {replay}");
@@ -51,10 +56,25 @@ Log.AddSink(stderrSink);
 Log.AddSink(fileSink);
 Log.Info($"TANDEM: content {Path.GetFullPath(content)}, data {Path.GetFullPath(data)}");
 
+// Read once, here, because a pipe cannot be read twice, and bounded, because a device may never end.
+InputReplay? replayInput = null;
+if (options.ReplayFile is { } replayFile)
+{
+    try
+    {
+        replayInput = InputReplay.Load(replayFile);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+    {
+        Log.Error($"Cannot read replay file {replayFile}: {e.Message}");
+        return 2;
+    }
+}
+
 var engineOptions = new EngineOptions { ContentRoot = content, DataFolder = data };
 if (options.Headless && options.ScreenshotFile is null)
 {
-    var backend = InputRedirect.Apply(new HeadlessBackend(options.WindowWidth, options.WindowHeight), options.ReplayFile, options.RecordFile, out var recorder);
+    var backend = InputRedirect.Apply(new HeadlessBackend(options.WindowWidth, options.WindowHeight), replayInput, options.RecordFile, out var recorder);
     using (recorder)
     {
         var engine = new Engine(backend, engineOptions);
@@ -62,4 +82,4 @@ if (options.Headless && options.ScreenshotFile is null)
     }
 }
 
-return DesktopLaunch.Run(options, engineOptions);
+return DesktopLaunch.Run(options, engineOptions, replayInput);

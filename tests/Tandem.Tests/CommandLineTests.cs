@@ -33,6 +33,7 @@ public class CommandLineTests
     [InlineData(new[] { "--dump-state" }, "--dump-state needs a value")]
     [InlineData(new[] { "--dump-state", "--headless" }, "--dump-state needs a value")]
     [InlineData(new[] { "nameid" }, "nameid needs at least one text")]
+    [InlineData(new[] { "check", "--frames", "3" }, "check takes only --content DIR")]
     [InlineData(new[] { "--replay" }, "--replay needs a value")]
     [InlineData(new[] { "--record", "--headless" }, "--record needs a value")]
     [InlineData(new[] { "--interface", "modern" }, "--interface takes oldschool or kiddy, not modern")]

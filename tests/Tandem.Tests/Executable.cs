@@ -8,21 +8,7 @@ namespace Tandem.Tests;
 public static class Executable
 {
     /// <summary>The repository's content folder, found by walking up from the test's folder.</summary>
-    public static string ContentRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "Tandem.slnx")))
-                {
-                    return Path.Combine(dir.FullName, "content");
-                }
-            }
-
-            throw new DirectoryNotFoundException("No Tandem.slnx above the test folder");
-        }
-    }
+    public static string ContentRoot => RepositoryContent.Root;
 
     /// <summary>Runs the game with these arguments to its end; its exit code and standard error.</summary>
     public static (int ExitCode, string Errors) Run(params string[] args)

@@ -21,8 +21,10 @@ public sealed class Location01RenderTests : IDisposable
     [Fact]
     public void Screenshot_Should_ShowThePaintedRoom_WithItsProps()
     {
+        // Five seconds in: the card of the achievement the opening unlocks has come and gone from
+        // the top of the wall that this test reads.
         var shot = Path.Combine(folder.Path, "shot.png");
-        var run = GameProcess.Run("--content", Executable.ContentRoot, "--data", Path.Combine(folder.Path, "data"), "--location", "Location01", "--frames", "30", "--fixed-step", "--screenshot", shot);
+        var run = GameProcess.Run("--content", Executable.ContentRoot, "--data", Path.Combine(folder.Path, "data"), "--location", "Location01", "--frames", "300", "--fixed-step", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.Output);
         var image = Read(shot);

@@ -92,6 +92,40 @@ public class ReplayGameTests
 
     private static string Tovik(string line) => line[(line.IndexOf("tovik=", StringComparison.Ordinal) + 6)..];
 
+    [Fact]
+    public void ReplayFile_Should_DriveTheExecutable_ReadOnceBeforeTheGameStarts()
+    {
+        using var data = new TempFolder();
+        var replay = data.Write("walk.txt", "0 move 640 400\n1 oops\n");
+
+        var (exitCode, errors) = Executable.Run(
+            "--headless", "--fixed-step", "--frames", "3", "--content", Executable.ContentRoot, "--data", Path.Combine(data.Path, "data"), "--replay", replay);
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Contains("INPUT: walk.txt line 2 cannot be read: 1 oops", errors, StringComparison.Ordinal);
+        Assert.Contains("INPUT: walk.txt has no more lines after frame 0; its last state holds", errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("huge.txt")]
+    public void ReplayFile_Should_BeRefusedByName_With_ExitCodeTwo_When_ItIsLargerThanTheLimit(string name)
+    {
+        if (name.StartsWith('/') && !File.Exists(name))
+        {
+            return;
+        }
+
+        using var data = new TempFolder();
+        var replay = name.StartsWith('/') ? name : data.Write(name, "1 move 1 1\n" + new string(' ', InputReplay.MaxFileBytes));
+
+        var (exitCode, errors) = Executable.Run(
+            "--headless", "--fixed-step", "--frames", "2", "--content", Executable.ContentRoot, "--data", Path.Combine(data.Path, "data"), "--replay", replay);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains($"Cannot read replay file {replay}: {replay} holds more than 16777216 bytes, the most read from such a file", errors, StringComparison.Ordinal);
+    }
+
     /// <summary>The frames of a run: the current action, the star, the pointer and the focus, one line a frame.</summary>
     private static string Run(string replay, int frames, string? record = null)
     {

@@ -36,16 +36,23 @@ public class SaveSlotFlagTests
         Assert.Contains(saved.sceneStates!, s => s.sceneName == "Location01" && s.completelyStored);
     }
 
-    [Fact]
-    public void LoadAtStart_Should_LogAndGoOnFromTheAutomaticSlot_When_TheSlotHasNoFile()
+    [Theory]
+    [InlineData(false, "does not exist")]
+    [InlineData(true, "is a folder, not a saved game")]
+    public void LoadAtStart_Should_LogAndGoOnFromTheAutomaticSlot_When_TheSlotHasNoFile(bool folder, string what)
     {
         using var data = new TempFolder();
         using var log = Log.Capture();
+        var slot = Path.Combine(data.Path, "statesD.xml");
+        if (folder)
+        {
+            Directory.CreateDirectory(slot);
+        }
 
         var (exitCode, main, engine) = HeadlessRun.Run(data, HeadlessRun.Options(data, "--load-slot", "3"));
 
         Assert.Equal(0, exitCode);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("No saved game in slot 3: ", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message == $"No saved game in slot 3: {slot} {what}; the game goes on from the automatic slot");
         using (engine.MakeCurrent())
         {
             Assert.NotNull(Main.scene);

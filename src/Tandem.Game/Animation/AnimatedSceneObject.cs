@@ -1,3 +1,4 @@
+using Tandem.Platform.Content;
 using Tandem.Platform.Rendering;
 using SpriteRendererType = Tandem.Platform.Rendering.SpriteRenderer;
 
@@ -13,6 +14,7 @@ public class AnimatedSceneObject : BaseAnimatedSceneObject
     public readonly List<SpriteAnimation> animations = [];
 
     /// <summary>Content: one line per animation, "name=… frameRate=… loop=… skip=… sprites=… group=… first=… count=… audioClip=…".</summary>
+    [ContentLines(typeof(AnimationLine))]
     public List<string>? Animations;
 
     private SpriteAnimation? _currentAnimation;

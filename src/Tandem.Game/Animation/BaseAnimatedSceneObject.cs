@@ -31,8 +31,10 @@ public class BaseAnimatedSceneObject : SceneObject
     /// <summary>A named run of frames. A sound, when there is one, drives the frames by its playback position.</summary>
     public class Animation
     {
+        public const float DefaultFrameRate = 8f;
+
         public string? name;
-        public float frameRate = 8f;
+        public float frameRate = DefaultFrameRate;
         public bool loop;
         public bool skip;
         public Platform.Audio.AudioClip? audioClip;

@@ -1,3 +1,5 @@
+using Tandem.Platform.Diagnostics;
+
 namespace Tandem.Game.Core;
 
 public partial class Main
@@ -19,9 +21,35 @@ public partial class Main
 
     public void ContinueGame()
     {
-        var name = StatesFindCurrentSceneName();
-        LoadLocation(string.IsNullOrEmpty(name) ? FirstLocation : name);
+        LoadLocation(ContinueLocationName());
         uiInterface?.ApplyInterface();
+    }
+
+    /// <summary>
+    /// Where the record stands: a fresh record at the first location, and so is one that names a
+    /// location it stores nothing of, or one the content lacks, though these are told by name.
+    /// </summary>
+    private string ContinueLocationName()
+    {
+        var name = StatesFindCurrentSceneName();
+        var id = state?.currentSceneId ?? 0;
+        if (string.IsNullOrEmpty(name))
+        {
+            if (id != 0)
+            {
+                Log.Warning($"Game state {StatesSourceName()}: its current location {id} is not one of the locations it stores; continuing at {FirstLocation}");
+            }
+
+            return FirstLocation;
+        }
+
+        if (!World.Engine.Content.HasTemplate(LocationTemplateFolder + name))
+        {
+            Log.Warning($"Game state {StatesSourceName()}: its current location {name} is not in the content; continuing at {FirstLocation}");
+            return FirstLocation;
+        }
+
+        return name;
     }
 
     public bool CanContinueGame()

@@ -1,4 +1,5 @@
 using Tandem.Game.TextSound;
+using Tandem.Game.UI;
 using Tandem.Platform;
 using Tandem.Platform.Diagnostics;
 using SceneType = Tandem.Game.Scene.Scene;
@@ -79,6 +80,12 @@ public partial class Main
         {
             ui_ = uiObject;
             uiObject.Initialize();
+        }
+
+        // The card that tells the player an achievement is done lives as long as this object.
+        if (Node.GetComponent<AchievementNotice>() is null)
+        {
+            Node.AddComponent<AchievementNotice>();
         }
 
         // 10. A location already in the world starts as it is; else the intro or the main menu.

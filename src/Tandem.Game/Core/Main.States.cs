@@ -21,7 +21,6 @@ public partial class Main
     public const string SlotWriteSuffix = ".tmp";
 
     private const string SlotLetters = "ABCDEFGHIJKLMNOP";
-    private const string TimeStampPattern = "yyyy/MM/dd hh:mm:ss";
     private const string AutoShot = "shot0.png";
     private const string ModelChild = "model";
 
@@ -33,9 +32,16 @@ public partial class Main
     /// </summary>
     internal Action<string>? beforeSlotRename;
 
+    /// <summary>The slot file or backup the record was last loaded from; none for a record made here.</summary>
+    private string? stateSource;
+
     private string DataFolder => World.Engine.Data.PersistentDataPath;
 
-    public void StatesInitialize() => state = StatesState.Fresh();
+    public void StatesInitialize()
+    {
+        state = StatesState.Fresh();
+        stateSource = null;
+    }
 
     public void StatesValidate() => state ??= StatesState.Fresh();
 
@@ -80,7 +86,7 @@ public partial class Main
         {
             Directory.CreateDirectory(DataFolder);
             Utils.BackupFile(DataFolder + Path.DirectorySeparatorChar, StatesGetFileName(slot), fileExtension, maxFilesToBackup, keepFile: true);
-            state!.timeStamp = DateTime.Now.ToString(TimeStampPattern, CultureInfo.InvariantCulture);
+            state!.timeStamp = DateTime.Now.ToString(SaveTime.TimeStampPattern, CultureInfo.InvariantCulture);
             WriteDurably(temporary, XmlRecords.Write(state));
             beforeSlotRename?.Invoke(path);
             File.Move(temporary, path, overwrite: true);
@@ -118,43 +124,50 @@ public partial class Main
     public void StatesLoad(int slot)
     {
         state = null;
-        state = ReadSlot(slot, warn: true);
+        state = ReadSlot(slot, warn: true, out stateSource);
         StatesValidate();
     }
 
+    /// <summary>The file the record in memory was loaded from, for messages about it.</summary>
+    private string StatesSourceName() => stateSource ?? "(not loaded from a file)";
+
     /// <summary>The time stamp of the record that loading the slot would give; nothing without a file.</summary>
-    public string? StatesLoadTimeStamp(int slot) => ReadSlot(slot, warn: false)?.timeStamp;
+    public string? StatesLoadTimeStamp(int slot) => ReadSlot(slot, warn: false, out _)?.timeStamp;
 
     /// <summary>
-    /// The slot's record. A file that is there but does not parse gives way to the newest backup that
-    /// does (one warning names both); with none, nothing. Files are only read here, never removed.
+    /// The slot's record. A file that is there but does not parse gives way to the backup that does
+    /// and was written last (one warning names both); with none, nothing. Files are only read here,
+    /// never removed.
     /// </summary>
-    private StatesState? ReadSlot(int slot, bool warn)
+    private StatesState? ReadSlot(int slot, bool warn, out string? source)
     {
         var path = StatesGetFilePath(slot);
-        if (!File.Exists(path))
+        source = null;
+        string? error;
+        if (Directory.Exists(path))
+        {
+            error = "it is a folder, not a file";
+        }
+        else if (!File.Exists(path))
         {
             return null;
         }
-
-        var record = ReadRecord(path, out var error);
-        if (record is not null)
+        else if (ReadRecord(path, out error) is { } record)
         {
+            source = path;
             return record;
         }
 
-        for (var number = maxFilesToBackup; number >= 1; number--)
+        if (NewestBackup(slot) is { } newest)
         {
-            var backup = BackupPath(slot, number);
-            if (File.Exists(backup) && ReadRecord(backup, out _) is { } restored)
+            if (warn)
             {
-                if (warn)
-                {
-                    Log.Warning($"Game state {path} cannot be read ({error}); loading its backup {backup}");
-                }
-
-                return restored;
+                Log.Warning($"Game state {path} cannot be read ({error}); loading its backup {newest.Path}");
             }
+
+            source = newest.Path;
+
+            return newest.Record;
         }
 
         if (warn)
@@ -163,6 +176,36 @@ public partial class Main
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The backup of the slot written last, of those that read. Its number does not say: a rotation
+    /// cut short by a crash, or an older game's rotation, may have left the numbers out of order. The
+    /// record's own time stamp does, read with the file's time (<see cref="SaveTime"/>); the file's
+    /// time then breaks ties within a second, and last the number.
+    /// </summary>
+    private (string Path, StatesState Record)? NewestBackup(int slot)
+    {
+        (string Path, StatesState Record)? newest = null;
+        var newestKey = (Written: DateTime.MinValue, File: DateTime.MinValue, Number: 0);
+        for (var number = 1; number <= maxFilesToBackup; number++)
+        {
+            var backup = BackupPath(slot, number);
+            if (!File.Exists(backup) || ReadRecord(backup, out _) is not { } record)
+            {
+                continue;
+            }
+
+            var fileWritten = File.GetLastWriteTime(backup);
+            var key = (Written: SaveTime.Of(record.timeStamp, fileWritten), File: fileWritten, Number: number);
+            if (newest is null || key.CompareTo(newestKey) > 0)
+            {
+                newest = (backup, record);
+                newestKey = key;
+            }
+        }
+
+        return newest;
     }
 
     private static StatesState? ReadRecord(string path, out string? error)

@@ -3,6 +3,7 @@ using Tandem.Game.Scenario;
 using Tandem.Game.Scene;
 using Tandem.Game.TextSound;
 using Tandem.Game.UI;
+using Tandem.Platform.Content;
 using Tandem.Platform;
 using Tandem.Platform.Audio;
 using SceneType = Tandem.Game.Scene.Scene;
@@ -14,6 +15,13 @@ namespace Tandem.Game.Core;
 /// and the life of a location. The registry is kept per running engine, so several games can run
 /// side by side in one process (tests do); within a game it behaves as one set of static entries.
 /// </summary>
+[LoadsContent(AssetReference.Template, "strings")]
+[LoadsContent(AssetReference.Template, "subtitles")]
+[LoadsContent(AssetReference.Template, "audio")]
+[LoadsContent(AssetReference.Template, "speak")]
+[LoadsContent(AssetReference.Template, "scenario")]
+[LoadsContent(AssetReference.Template, "ui")]
+[LoadsContent(AssetReference.Sprites, ItemSpritesPath)]
 public partial class Main : Platform.World.Component
 {
     public const string FirstLocation = "Location01";

@@ -244,13 +244,11 @@ public static class Utils
 
         string Backup(int i) => folder + name + i.ToString("00", CultureInfo.InvariantCulture) + ext;
 
-        for (var i = 1; i <= maxFilesToStore; i++)
+        var count = CloseBackupGaps(Backup, maxFilesToStore);
+        if (count < maxFilesToStore)
         {
-            if (!File.Exists(Backup(i)))
-            {
-                Retire(file, Backup(i), keepFile);
-                return;
-            }
+            Retire(file, Backup(count + 1), keepFile);
+            return;
         }
 
         var drop = Math.Max(1, maxFilesToStore / 4);
@@ -267,10 +265,39 @@ public static class Utils
         Retire(file, Backup(maxFilesToStore - drop + 1), keepFile);
     }
 
+    /// <summary>
+    /// A rotation cut short (the process killed between its deletes and its moves) leaves holes, such
+    /// as only 03 to 08. Filling the next hole would put the newest backup below older ones, and the
+    /// next full rotation would then drop it. So the backups first move down into the holes, in their
+    /// order, which keeps the newest highest; each move only fills a hole, so a second interruption
+    /// loses nothing either. Gives how many backups there are, now numbered 1 to that count.
+    /// </summary>
+    private static int CloseBackupGaps(Func<int, string> backup, int maxFilesToStore)
+    {
+        var count = 0;
+        for (var i = 1; i <= maxFilesToStore; i++)
+        {
+            if (!File.Exists(backup(i)))
+            {
+                continue;
+            }
+
+            count++;
+            if (i != count)
+            {
+                File.Move(backup(i), backup(count));
+            }
+        }
+
+        return count;
+    }
+
     private static void Retire(string file, string backup, bool keep)
     {
         if (keep)
         {
+            // A copy keeps the file's time of writing, which the slot's fallback reads to tell a
+            // backup's morning from its afternoon.
             File.Copy(file, backup);
         }
         else

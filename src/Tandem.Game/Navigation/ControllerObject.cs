@@ -3,6 +3,7 @@ using System.Numerics;
 using Tandem.Game.Core;
 using Tandem.Game.Scene;
 using Tandem.Platform.Animation;
+using Tandem.Platform.Content;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
 using Tandem.Platform.World;
@@ -17,6 +18,7 @@ namespace Tandem.Game.Navigation;
 /// character drives by state name: a walk drawn from the direction of travel, the standing and
 /// speaking states of its facing, and one-off clips by NameId.
 /// </summary>
+[LoadsContent(AssetReference.Text, DelineationReader.Folder + LoadsContentAttribute.NodeName + DescriptionSuffix)]
 public partial class ControllerObject : SceneObject
 {
     public const string DescriptionSuffix = "Controller";

@@ -15,6 +15,12 @@ namespace Tandem.Game.Navigation;
 /// </summary>
 public sealed partial class SceneMap : Component
 {
+    /// <summary>
+    /// The most cells a grid may have. Every query refills every cell from the colliders, so a
+    /// grid this size already costs a noticeable pause per tap; content uses a few thousand.
+    /// </summary>
+    public const int MaxCells = 1 << 20;
+
     public DbugMode debugMode = DbugMode.OFF;
 
     public bool debugDrawPath;
@@ -91,9 +97,28 @@ public sealed partial class SceneMap : Component
         // A grid needs at least one cell in each direction to hold a position at all.
         CountWidth = Math.Max(1, CountWidth);
         CountHeight = Math.Max(1, CountHeight);
+        if ((long)CountWidth * CountHeight > MaxCells)
+        {
+            // Refused before anything is allocated: the location still starts, its characters stand.
+            Log.Error($"Walk grid of location {LocationName()} is {CountWidth}×{CountHeight} cells, more than the {MaxCells} allowed; the location starts without one");
+            return;
+        }
+
         sizeItemH = topLeft.Y * 2f / CountHeight;
         sizeItemW = topRight.X * 2f / CountWidth;
         mapGrid = new WalkGrid(CountWidth, CountHeight, bottomLeft, sizeItemW, sizeItemH, new ColliderFill(areaPolygonCollider, new SceneZones(this)));
+    }
+
+    /// <summary>The location is the top of the grid's tree, named after it.</summary>
+    private string LocationName()
+    {
+        var node = Node;
+        while (node.Parent is { } parent)
+        {
+            node = parent;
+        }
+
+        return node.Name;
     }
 
     /// <summary>Half the width of the background.</summary>

@@ -16,6 +16,7 @@ public sealed class WalkGrid
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(countWidth, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(countHeight, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((long)countWidth * countHeight, SceneMap.MaxCells, nameof(countHeight));
         CountWidth = countWidth;
         CountHeight = countHeight;
         BottomLeft = bottomLeft;

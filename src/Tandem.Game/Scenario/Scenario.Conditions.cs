@@ -203,7 +203,7 @@ public partial class Scenario
             if (p0 == InId)
             {
                 // The pending "and" and "not" carry over to the next term.
-                Log.Error(InUnexpectedError);
+                ReportError(InUnexpectedError);
                 i++;
                 continue;
             }
@@ -263,7 +263,7 @@ public partial class Scenario
             length = 5;
             if (FindLocationName(ConditionValue(ref command, i + 4)) is not { } animationLocation)
             {
-                Log.Error(LocationExpectedError);
+                ReportError(LocationExpectedError);
                 return false;
             }
 

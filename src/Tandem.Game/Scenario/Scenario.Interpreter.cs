@@ -47,7 +47,7 @@ public partial class Scenario
         {
             // The failed command is abandoned at the next update, which reports it.
             exceptionFlag = true;
-            Log.Error($"SCENARIO: command on line {CurrentLineNumber()} failed: {e}");
+            Log.Error($"SCENARIO: command on line {CurrentLineNumber()}{Where(CurrentLineNumber())} failed: {e}");
         }
     }
 
@@ -218,8 +218,17 @@ public partial class Scenario
             return;
         }
 
-        // The old location stores its state before the save, and the save comes before the new location.
+        // Leaving for nowhere would unload the room, save a game that stands in no location and
+        // leave the player before an empty screen; the party stays where it is instead.
         var name = Main.strings?.GetString(target);
+        if (string.IsNullOrEmpty(name) || !World.Engine.Content.HasTemplate(Main.LocationTemplateFolder + name))
+        {
+            var why = string.IsNullOrEmpty(name) ? "no location" : $"{name}, which has no template {Main.LocationTemplateFolder}{name}";
+            Log.Error($"SCENARIO: location key {target} names {why}; staying in {Main.scene?.GetLocationName()}");
+            return;
+        }
+
+        // The old location stores its state before the save, and the save comes before the new location.
         main.UnloadLocation();
         if (save)
         {
@@ -285,7 +294,7 @@ public partial class Scenario
         catch (Exception e)
         {
             // A tap comes from the input layer; a failing skip refuses the tap rather than break the input.
-            Log.Error($"SCENARIO: skip on line {command.lineNumber} failed: {e}");
+            Log.Error($"SCENARIO: skip on line {command.lineNumber}{Where(command.lineNumber)} failed: {e}");
             return false;
         }
     }

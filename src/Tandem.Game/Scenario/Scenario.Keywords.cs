@@ -1,4 +1,4 @@
-using System.Reflection;
+using Tandem.Platform.Diagnostics;
 
 namespace Tandem.Game.Scenario;
 
@@ -6,9 +6,9 @@ public partial class Scenario
 {
     /// <summary>
     /// Every keyword with the names of its execute, listen, complete and skip handlers. A handler is
-    /// a method of this class of that name taking <c>ref Command</c> and returning bool; it is bound
-    /// when it exists, so a command set is added by writing its methods, never by editing this table.
-    /// Until then its keyword loads and runs as a command without handlers.
+    /// a method of this class of that name taking <c>ref Command</c> and returning bool. The names are
+    /// checked when the table is first bound: a missing method is logged as an error naming the
+    /// keyword and the method, unless the keyword is in <see cref="NotBuiltYet"/>.
     /// </summary>
     private static readonly (string Keyword, string? Execute, string? Listen, string? Complete, string? Skip)[] KeywordTable =
     [
@@ -60,47 +60,48 @@ public partial class Scenario
         ("/**/", null, null, null, null),
     ];
 
+    /// <summary>
+    /// Keywords whose commands are still to be built: they load and do nothing, said once when a
+    /// scenario first uses one. Any other keyword whose handler method is missing is an error at binding.
+    /// </summary>
+    private static readonly string[] NotBuiltYet = ["runDialog", "toggleDialogItem"];
+
+    private readonly HashSet<string> notBuiltReported = new(StringComparer.Ordinal);
+
     private Dictionary<string, CommandDelegates>? boundKeywords;
 
     /// <summary>The handlers of a keyword (compared exactly); null when the keyword is not in the language.</summary>
     public virtual CommandDelegates? GetCommandDelegates(string name)
     {
-        boundKeywords ??= BindKeywords();
-        return boundKeywords.TryGetValue(name, out var handlers) ? handlers : null;
-    }
-
-    private Dictionary<string, CommandDelegates> BindKeywords()
-    {
-        var bound = new Dictionary<string, CommandDelegates>(KeywordTable.Length, StringComparer.Ordinal);
-        foreach (var (keyword, execute, listen, complete, skip) in KeywordTable)
-        {
-            bound[keyword] = new CommandDelegates(
-                Bind<ExecuteCommandDelegate>(execute),
-                Bind<ListenCommandDelegate>(listen),
-                Bind<CompleteCommandDelegate>(complete),
-                Bind<SkipCommandDelegate>(skip));
-        }
-
-        return bound;
-    }
-
-    private T? Bind<T>(string? methodName)
-        where T : Delegate
-    {
-        if (methodName is null)
+        if (!BindKeywords().TryGetValue(name, out var handlers))
         {
             return null;
         }
 
-        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        var method = typeof(Scenario).GetMethod(methodName, Flags);
-        if (method is null)
+        if (handlers.executeCommand is null && NotBuiltYet.Contains(name) && notBuiltReported.Add(name))
         {
-            return null;
+            Log.Info(KeywordBinding.NotBuiltLine(name));
         }
 
-        // A handler of the wrong shape is a programming error, and should stop the first load loudly.
-        return Delegate.CreateDelegate(typeof(T), this, method, throwOnBindFailure: false) as T
-            ?? throw new InvalidOperationException($"Scenario.{methodName} must take (ref Command) and return bool");
+        return handlers;
     }
+
+    /// <summary>At start-up, so that a missing handler is reported before any scenario needs it.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        BindKeywords();
+    }
+
+    /// <summary>Every keyword a scenario may use, for the content checker.</summary>
+    internal static IEnumerable<string> KeywordNames => KeywordTable.Select(k => k.Keyword);
+
+    private Dictionary<string, CommandDelegates> BindKeywords() => boundKeywords ??= KeywordBinding.Bind(this, typeof(Scenario), KeywordTable, NotBuiltYet);
+
+    /// <summary>Every handler the table names that is not a method of this class, as (keyword, method).</summary>
+    internal static IReadOnlyList<(string Keyword, string Method)> MissingHandlers() =>
+        KeywordBinding.Missing(typeof(Scenario), KeywordTable);
+
+    /// <summary>The keywords listed as not built yet.</summary>
+    internal static IReadOnlyList<string> KeywordsNotBuiltYet => NotBuiltYet;
 }

@@ -8,10 +8,19 @@ public partial class Scenario
 {
     public bool Load(string? text) => Load(text?.Split('\n'));
 
+    /// <summary>
+    /// As <see cref="Load(string?)"/> for a scenario read from a file of its own (not from the
+    /// content): its messages then say which file and which line they are about.
+    /// </summary>
+    public bool Load(string? text, string? source) => Load(text?.Split('\n'), source);
+
     /// <summary>Replaces the running scenario with these lines; true when at least one command was loaded.</summary>
-    public bool Load(string[]? lines)
+    public bool Load(string[]? lines) => Load(lines, null);
+
+    private bool Load(string[]? lines, string? source)
     {
         Unload();
+        sourceName = source;
         sceneNameIdToLoad = 0;
         saveOnLoadScene = false;
         if (lines is null || lines.Length == 0)
@@ -87,7 +96,7 @@ public partial class Scenario
         else
         {
             // Kept without handlers, so it holds its place and does nothing when run.
-            Log.Error(string.Format(CultureInfo.InvariantCulture, BadCommandFormat, keyword));
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, BadCommandFormat, keyword) + Where(lineNumber));
         }
 
         string? word = null;

@@ -77,7 +77,7 @@ public partial class Scenario
         var sceneObject = scene?.FindSceneObject(command.firstParameter);
         if (sceneObject is null)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, SetPlayerError, command.firstParameter));
+            ReportError(string.Format(CultureInfo.InvariantCulture, SetPlayerError, command.firstParameter));
             return false;
         }
 
@@ -88,7 +88,7 @@ public partial class Scenario
         }
 
         scene.SetupActiveController();
-        Log.Error(string.Format(CultureInfo.InvariantCulture, SetPlayerError, sceneObject.Name));
+        ReportError(string.Format(CultureInfo.InvariantCulture, SetPlayerError, sceneObject.Name));
         return false;
     }
 
@@ -104,7 +104,7 @@ public partial class Scenario
             var location = FindLocationName(command.fourthParameter);
             if (location is null)
             {
-                Log.Error(AnimationLocationError);
+                ReportError(AnimationLocationError);
                 return false;
             }
 

@@ -6,6 +6,9 @@ public interface ScenarioInterface
     /// <summary>Replaces the running scenario with this text; true when it holds at least one command.</summary>
     bool Load(string? text);
 
+    /// <summary>As <see cref="Load(string?)"/> for a text read from a file outside the content, which its messages then name.</summary>
+    bool Load(string? text, string? source) => Load(text);
+
     /// <summary>Ends the running scenario now, telling the scene and carrying out a pending change of location.</summary>
     void Unload();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Xml;
 using Tandem.Game.Navigation;
 using Tandem.Platform.Audio;
+using Tandem.Platform.Content;
 using Tandem.Platform.World;
 
 namespace Tandem.Game.Scene;
@@ -11,6 +12,8 @@ namespace Tandem.Game.Scene;
 /// It finds its objects under "Things", binds their scenarios from the scene descriptions,
 /// places the characters, plays the start scenario, and then runs the objects every frame.
 /// </summary>
+[LoadsContent(AssetReference.Text, Delineation.Delineation.Folder + AllLocations)]
+[LoadsContent(AssetReference.Text, Delineation.Delineation.Folder + LoadsContentAttribute.NodeName)]
 public partial class Scene : Component, SceneInterface, IZoneColliderSource
 {
     public const string ThingsNode = "Things";

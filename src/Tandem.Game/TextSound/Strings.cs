@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tandem.Game.Core;
+using Tandem.Platform.Content;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.World;
 
@@ -9,6 +10,8 @@ namespace Tandem.Game.TextSound;
 /// The string table of the language in force. Look-ups start in the current location's section
 /// and wrap round the table, so a key shared by several locations resolves to the current one first.
 /// </summary>
+[LoadsContent(AssetReference.Text, RussianTable)]
+[LoadsContent(AssetReference.Text, EnglishTable)]
 public class Strings : Component, StringsInterface
 {
     public const string RussianTable = "Texts/strings";
@@ -45,6 +48,11 @@ public class Strings : Component, StringsInterface
         }
 
         strings = StringTableReader.Read(text, path, out numStrings);
+        if (numStrings == 0)
+        {
+            // Every name, line and location key then goes unfound; say why once, not at each look-up.
+            Log.Warning($"strings::Initialize: the string table {path} holds no rows");
+        }
     }
 
     public string? GetString(int id)
@@ -74,7 +82,10 @@ public class Strings : Component, StringsInterface
     /// Speech lines have eight-digit ids: the first digit picks the speech folder, the next two and
     /// the last five name the file, as in 12345678 → sounds/SPEECH1/23_45678.
     /// </summary>
-    public string StringIDToSoundFilePath(int id)
+    public string StringIDToSoundFilePath(int id) => SpeechClipPath(id);
+
+    /// <summary>The clip path of a spoken line's id; the content checker asks it without a running game.</summary>
+    public static string SpeechClipPath(int id)
     {
         var set = id / SpeechSetDivisor;
         var digits = id.ToString(CultureInfo.InvariantCulture)[1..];

@@ -24,21 +24,6 @@ public class Background
     public Background Copy() => (Background)MemberwiseClone();
 
     /// <summary>Reads "textLabel=endOfPart1 sprite=Sprites/UI/Fader/plain attenuationSpeed=0.5 hold=2 fontSize=4 textColor=#f0e0c0".</summary>
-    internal static Background? Parse(string? line, ContentStore? content, string owner)
-    {
-        if (ContentLine.Parse(line, owner) is not { } record)
-        {
-            return null;
-        }
-
-        return new Background
-        {
-            textLabel = record.Text("textLabel"),
-            sprite = record.Sprite(content, "sprite"),
-            attenuationSpeed = record.Float("attenuationSpeed", 0f),
-            hold = record.Float("hold", 0f),
-            fontSize = record.Int("fontSize", 0),
-            textColor = record.Color("textColor", Color.White),
-        };
-    }
+    internal static Background? Parse(string? line, ContentStore? content, string owner) =>
+        LineRecordReader.Read<Background>(line, content, owner);
 }

@@ -10,8 +10,10 @@ public class Cursor2
 
     public Sprite[] sprites = [];
 
+    public const float DefaultFrameRate = 8f;
+
     /// <summary>Frames per second while animated.</summary>
-    public float frameRate = 8f;
+    public float frameRate = DefaultFrameRate;
 
     /// <summary>Shift of the picture from the pointer, in pixels.</summary>
     public float xOffset;
@@ -19,21 +21,7 @@ public class Cursor2
     /// <summary>Shift of the picture from the pointer, in pixels, screen y downwards.</summary>
     public float yOffset;
 
-    /// <summary>Reads "name=Eyes sprites=Sprites/UI/Cursors group=eyes frameRate=8 xOffset=0 yOffset=0".</summary>
-    internal static Cursor2? Parse(string? line, ContentStore? content, string owner)
-    {
-        if (ContentLine.Parse(line, owner) is not { } record)
-        {
-            return null;
-        }
-
-        return new Cursor2
-        {
-            name = record.Text("name") ?? string.Empty,
-            sprites = record.Sprites(content, "sprites", "group"),
-            frameRate = record.Float("frameRate", 8f),
-            xOffset = record.Float("xOffset", 0f),
-            yOffset = record.Float("yOffset", 0f),
-        };
-    }
+    /// <summary>Reads "name=Eyes sprites=UI/Cursors group=eyes frameRate=8 xOffset=0 yOffset=0".</summary>
+    internal static Cursor2? Parse(string? line, ContentStore? content, string owner) =>
+        LineRecordReader.Read<CursorLine>(line, content, owner)?.ToCursor(content, owner);
 }

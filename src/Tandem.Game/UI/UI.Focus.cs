@@ -3,7 +3,6 @@ using Tandem.Game.Core;
 using Tandem.Game.Scene;
 using Tandem.Platform.Rendering;
 using Tandem.Platform.Text;
-using Tandem.Platform.World;
 
 namespace Tandem.Game.UI;
 
@@ -15,7 +14,6 @@ public partial class UI
     /// <summary>Size of the focus label for a 500-pixel-high screen.</summary>
     public const float LabelSize = 28f;
 
-    private readonly List<UITextButton> textScratch = [];
     private GuiStyle? labelStyle;
 
     /// <summary>Focuses the scene object under the game pointer, or nothing.</summary>
@@ -132,7 +130,7 @@ public partial class UI
         return true;
     }
 
-    /// <summary>The text layer: the texts of the shown text buttons, the focus label at the top, then the cursor over everything.</summary>
+    /// <summary>The text layer: the focus label at the top, then the cursor over everything. Text buttons draw in the world pass, with their panels.</summary>
     protected override void OnGUI()
     {
         if (World.Engine is not { } engine)
@@ -140,7 +138,6 @@ public partial class UI
             return;
         }
 
-        DrawTexts(engine.Gui, engine.Camera);
         if (focusedObjectName is not null)
         {
             DrawLabel(engine.Gui);
@@ -181,33 +178,5 @@ public partial class UI
         gui.Color = Color.White;
         gui.Label(new RectF(0, y, w, h), text, labelStyle);
         gui.Color = tint;
-    }
-
-    private void DrawTexts(Gui gui, Camera camera)
-    {
-        textScratch.Clear();
-        CollectTexts(Node, textScratch);
-        foreach (var text in textScratch)
-        {
-            text.DrawText(gui, camera);
-        }
-    }
-
-    private static void CollectTexts(Node node, List<UITextButton> texts)
-    {
-        foreach (var child in node.Children)
-        {
-            if (!child.ActiveSelf)
-            {
-                continue;
-            }
-
-            if (child.GetComponent<UITextButton>() is { } text)
-            {
-                texts.Add(text);
-            }
-
-            CollectTexts(child, texts);
-        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tandem.Game.Core;
 using Tandem.Game.Scene;
 using Tandem.Game.UI.Game;
+using Tandem.Platform.Content;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
 using Tandem.Platform.World;
@@ -44,6 +45,7 @@ public partial class UI : UIControl, UIInterface
     public Cursor2[] cursors = [];
 
     /// <summary>Content: one cursor a line (see <see cref="Cursor2"/>).</summary>
+    [ContentLines(typeof(CursorLine))]
     public List<string>? Cursors;
 
     public Cursor2? cursor;
@@ -310,7 +312,8 @@ public partial class UI : UIControl, UIInterface
 
     /// <summary>
     /// The controls draw on the "ui" layer in pre-order of the tree, later siblings over earlier
-    /// ones and children over their parent, which is the order the hit test assumes.
+    /// ones and children over their parent, which is the order the hit test assumes. A node's
+    /// text goes just over its own picture, so whatever covers the picture covers the text.
     /// </summary>
     private void OrderSprites()
     {
@@ -328,6 +331,16 @@ public partial class UI : UIControl, UIInterface
             }
 
             renderer.SortingOrder = order++;
+        }
+
+        if (node.GetComponent<TextMesh>() is { } text)
+        {
+            if (text.SortingLayerName != SortingLayers.UI)
+            {
+                text.SortingLayerName = SortingLayers.UI;
+            }
+
+            text.SortingOrder = order++;
         }
 
         foreach (var child in node.Children)

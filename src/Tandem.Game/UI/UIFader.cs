@@ -1,4 +1,5 @@
 using Tandem.Game.Core;
+using Tandem.Platform.Content;
 
 namespace Tandem.Game.UI;
 
@@ -22,9 +23,11 @@ public class UIFader : UIControl
     public Background selectedBackground = new();
 
     /// <summary>Content: one background record a line (see <see cref="Background"/>).</summary>
+    [ContentLines(typeof(Background))]
     public List<string>? Backgrounds;
 
     /// <summary>Content: the record used when no other matches.</summary>
+    [ContentLines(typeof(Background))]
     public string? DefaultBackground;
 
     private bool contentRead;

@@ -4,14 +4,13 @@ using System.Text;
 using Tandem.Game.Core;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
-using Tandem.Platform.Text;
 
 namespace Tandem.Game.UI;
 
 /// <summary>
-/// A button or label whose content is a line of text from the string table, centred on its
-/// node. The platform has no text mesh in the world, so the UI draws these texts in its
-/// text-layer pass, in the order of the control tree.
+/// A button or label whose content is a line of text from the string table, on a text mesh
+/// centred on its node. The mesh draws in the world pass just above the button's own picture, so
+/// a panel drawn over the button covers its text too.
 /// </summary>
 public class UITextButton : UISpeedButton
 {
@@ -36,25 +35,59 @@ public class UITextButton : UISpeedButton
     /// <summary>Content: the width to wrap to, in world units; 0 when the node has no layout rectangle.</summary>
     public float wrapWidth;
 
-    private Color meshColor = Color.White;
-    private string meshText = string.Empty;
+    private TextMesh? mesh;
+
+    /// <summary>The node's text mesh, made on the UI layer when the node has none.</summary>
+    public TextMesh Mesh
+    {
+        get
+        {
+            if (mesh is null || mesh.Node != Node)
+            {
+                mesh = Node.GetComponent<TextMesh>();
+                if (mesh is null)
+                {
+                    mesh = Node.AddComponent<TextMesh>();
+                    mesh.SortingLayerName = SortingLayers.UI;
+                }
+            }
+
+            return mesh;
+        }
+    }
 
     /// <summary>What the text shows now, and in which colour.</summary>
-    public string MeshText => meshText;
+    public string MeshText => Mesh.Text;
 
-    public Color MeshColor => meshColor;
+    public Color MeshColor => Mesh.Color;
 
     public override void SceneObjectInitialize()
     {
         base.SceneObjectInitialize();
-        meshColor = normalColor;
+        Mesh.Color = normalColor;
     }
 
+    /// <summary>
+    /// Glyphs rasterised at the screen's pixels per unit over 100 times the size, each font pixel
+    /// 0.05 over that in tenths of a unit: the text's size in the world stays proportional to the
+    /// size whatever the screen, and its glyphs stay sharp on it.
+    /// </summary>
     public override void UpdateText()
     {
         if (fontSize < 1)
         {
             fontSize = 1;
+        }
+
+        if (World.Engine is { } engine)
+        {
+            var camera = engine.Camera;
+            var e = (camera.WorldToScreen(new Vector2(1f, 0f)).X - camera.WorldToScreen(Vector2.Zero).X) * 0.01f;
+            if (e > 0f)
+            {
+                Mesh.FontSize = Math.Max(1, (int)(e * fontSize));
+                Mesh.CharacterSize = 0.05f / e;
+            }
         }
 
         TranslateWrapAndAssign();
@@ -70,24 +103,24 @@ public class UITextButton : UISpeedButton
     public void SetTextHard(string? textToSet)
     {
         text = textToSet;
-        meshText = textToSet ?? string.Empty;
+        Mesh.Text = textToSet ?? string.Empty;
     }
 
     public void SetColor(Color color)
     {
         normalColor = color;
-        meshColor = color;
+        Mesh.Color = color;
     }
 
     public override void SetAttenuationAlpha(float alpha)
     {
         base.SetAttenuationAlpha(alpha);
-        meshColor = meshColor.WithAlpha(alpha);
+        Mesh.Color = Mesh.Color.WithAlpha(alpha);
     }
 
-    public override void SetOn() => meshColor = speedColor with { A = meshColor.A };
+    public override void SetOn() => Mesh.Color = speedColor with { A = Mesh.Color.A };
 
-    public override void SetOff() => meshColor = normalColor with { A = meshColor.A };
+    public override void SetOff() => Mesh.Color = normalColor with { A = Mesh.Color.A };
 
     public void TranslateWrapAndAssign()
     {
@@ -111,31 +144,26 @@ public class UITextButton : UISpeedButton
         }
 
         var shown = translatedText ?? string.Empty;
+        var textMesh = Mesh;
         if (wrap && wrapWidth > 0f)
         {
-            meshText = shown;
-            shown = Wrap(shown, wrapWidth, CharWidth);
+            // The widths are the mesh's own glyph advances, so the text goes on it first.
+            textMesh.Text = shown;
+            shown = Wrap(shown, wrapWidth, n => GetCharWidth(n, textMesh));
         }
         else if (wrap)
         {
             Log.Warning(WrapWithoutRect);
         }
 
-        meshText = shown;
+        textMesh.Text = shown;
     }
 
-    /// <summary>The world width of one character of the shown text, at the size it is drawn.</summary>
-    public float GetCharWidth(int n, string mesh)
+    /// <summary>The world width of character n of the mesh's text: its glyph advance at the mesh's font size, in the mesh's character size.</summary>
+    public float GetCharWidth(int n, TextMesh mesh)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        if (n < 0 || n >= mesh.Length || World.Engine is not { } engine)
-        {
-            return 0f;
-        }
-
-        var camera = engine.Camera;
-        var advance = engine.Renderer.MeasureText(mesh[n].ToString(), PixelSize(camera)).X;
-        return advance / camera.PixelsPerUnit;
+        return mesh.CharWidth(n);
     }
 
     /// <summary>
@@ -187,26 +215,6 @@ public class UITextButton : UISpeedButton
             }
         }
     }
-
-    /// <summary>Draws the text centred on the node, at a size that keeps its world size whatever the window.</summary>
-    internal void DrawText(Gui gui, Camera camera)
-    {
-        if (meshText.Length == 0 || meshColor.A <= 0f)
-        {
-            return;
-        }
-
-        var p = Node.Position;
-        var centre = camera.WorldToScreen(new Vector2(p.X, p.Y));
-        var style = new GuiStyle { Alignment = TextAnchor.MiddleCenter, FontSize = Math.Max(1, (int)PixelSize(camera)), TextColor = meshColor };
-        var size = gui.CalcSize(style, meshText);
-        gui.Label(new RectF(centre.X - (size.X / 2f), centre.Y - (size.Y / 2f), size.X, size.Y), meshText, style);
-    }
-
-    /// <summary>Screen pixels per world unit over 100, times the size, halved: the world size stays proportional to the size.</summary>
-    private float PixelSize(Camera camera) => camera.PixelsPerUnit * 0.01f * Math.Max(1, fontSize) * 0.5f;
-
-    private float CharWidth(int n) => GetCharWidth(n, meshText);
 
     private string KeyFromNames()
     {

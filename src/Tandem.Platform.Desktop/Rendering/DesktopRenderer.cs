@@ -52,18 +52,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     public Rectangle PresentRect =>
         PresentLayout.Fit(frame.Width, frame.Height, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
 
-    public ITexture LoadTexture(string path)
-    {
-        try
-        {
-            return new DesktopTexture(Path.GetFileName(path), Texture2D.FromFile(device, path, DefaultColorProcessors.PremultiplyAlpha));
-        }
-        catch (Exception e) when (e is not IOException and not UnauthorizedAccessException)
-        {
-            // The image decoder reports a broken file with plain exceptions; the content store logs data errors.
-            throw new InvalidDataException($"{path} is not a readable image: {e.Message}", e);
-        }
-    }
+    public TexturePixels DecodeTexture(string path) => TextureDecoder.Decode(path);
 
     public ITexture CreateTexture(string name, int width, int height, byte[] rgba)
     {
@@ -105,7 +94,15 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         this.text.Draw(text, size, topLeft, Premultiply.ToDevice(color));
     }
 
+    public void DrawText(string text, float size, Vector2 topLeft, Vector2 scale, float rotation, Color color)
+    {
+        primitives.Flush();
+        this.text.Draw(text, size, topLeft, scale, rotation, Premultiply.ToDevice(color));
+    }
+
     public Vector2 MeasureText(string text, float size) => this.text.Measure(text, size);
+
+    public float GlyphAdvance(char c, float size) => text.GlyphAdvance(c, size);
 
     public void EndFrame()
     {

@@ -15,7 +15,11 @@ internal sealed class TextDrawer : IDisposable
     private const float FallbackLineHeightPerSize = 1.2f;
 
     private readonly FontSystem? fonts;
+
+    // The same font without a stand-in for missing glyphs, so a glyph it lacks has no advance.
+    private readonly FontSystem? lookup;
     private readonly SpriteBatch spriteBatch;
+    private readonly Dictionary<(char C, float Size), float> advances = [];
     private bool begun;
 
     public TextDrawer(GraphicsDevice device, string? fontPath)
@@ -30,9 +34,13 @@ internal sealed class TextDrawer : IDisposable
 
         try
         {
+            var bytes = File.ReadAllBytes(path);
             var system = new FontSystem();
-            system.AddFont(File.ReadAllBytes(path));
+            system.AddFont(bytes);
+            var glyphs = new FontSystem { DefaultCharacter = null };
+            glyphs.AddFont(bytes);
             fonts = system;
+            lookup = glyphs;
             Log.Info($"Font {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
@@ -45,7 +53,10 @@ internal sealed class TextDrawer : IDisposable
 
     public bool IsDrawing => begun;
 
-    public void Draw(string text, float size, Vector2 topLeft, Microsoft.Xna.Framework.Color premultiplied)
+    public void Draw(string text, float size, Vector2 topLeft, Microsoft.Xna.Framework.Color premultiplied) =>
+        Draw(text, size, topLeft, Vector2.One, 0f, premultiplied);
+
+    public void Draw(string text, float size, Vector2 topLeft, Vector2 scale, float rotation, Microsoft.Xna.Framework.Color premultiplied)
     {
         if (fonts is null || string.IsNullOrEmpty(text) || !(size > 0f))
         {
@@ -58,7 +69,39 @@ internal sealed class TextDrawer : IDisposable
             begun = true;
         }
 
-        spriteBatch.DrawString(fonts.GetFont(size), text, new Microsoft.Xna.Framework.Vector2(topLeft.X, topLeft.Y), premultiplied);
+        var font = fonts.GetFont(size);
+        var at = new Microsoft.Xna.Framework.Vector2(topLeft.X, topLeft.Y);
+        if (scale == Vector2.One && rotation == 0f)
+        {
+            spriteBatch.DrawString(font, text, at, premultiplied);
+        }
+        else
+        {
+            spriteBatch.DrawString(font, text, at, premultiplied, rotation, Microsoft.Xna.Framework.Vector2.Zero, new Microsoft.Xna.Framework.Vector2(scale.X, scale.Y));
+        }
+    }
+
+    /// <summary>The glyph's own advance, without kerning; 0 for a character the font lacks, whatever it draws in its place.</summary>
+    public float GlyphAdvance(char c, float size)
+    {
+        if (lookup is null || !(size > 0f))
+        {
+            return size * FallbackAdvancePerSize;
+        }
+
+        if (advances.TryGetValue((c, size), out var known))
+        {
+            return known;
+        }
+
+        var advance = 0f;
+        foreach (var glyph in lookup.GetFont(size).GetGlyphs(c.ToString(), Microsoft.Xna.Framework.Vector2.Zero))
+        {
+            advance += glyph.XAdvance;
+        }
+
+        advances[(c, size)] = advance;
+        return advance;
     }
 
     public Vector2 Measure(string text, float size)
@@ -86,6 +129,7 @@ internal sealed class TextDrawer : IDisposable
     public void Dispose()
     {
         fonts?.Dispose();
+        lookup?.Dispose();
         spriteBatch.Dispose();
     }
 }

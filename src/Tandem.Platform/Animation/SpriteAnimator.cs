@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tandem.Platform.Content;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
 using Tandem.Platform.World;
@@ -29,6 +30,7 @@ public sealed class SpriteAnimator : Component
     private int shownFrame = -1;
 
     /// <summary>Content path of the sheet whose sprites make the states.</summary>
+    [ContentPath(AssetReference.Sprites)]
     public string? Sheet;
 
     /// <summary>Frames per second of every state.</summary>

@@ -15,14 +15,21 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
     private readonly ContentCache<Sprite> looseSprites = new();
     private readonly ContentCache<ITexture> textures = new();
     private readonly ContentCache<AudioClip> clips = new();
+    private readonly ContentText text = new();
 
     public string Root { get; } = Path.GetFullPath(root);
 
+    /// <summary>
+    /// The full path of every file the store loads, as it loads it (not when it hands out a cached item),
+    /// so that what a location really loads can be compared with what it was expected to.
+    /// </summary>
+    public event Action<string>? FileLoaded;
+
     /// <summary>A text asset: PATH.xml, else PATH.txt.</summary>
-    public string? LoadText(string path) => ReadFile(path, ".xml", ".txt") is { } file ? File.ReadAllText(file) : null;
+    public string? LoadText(string path) => ReadFile(path, ".xml", ".txt") is { } file ? ReadText(Loading(file)) : null;
 
     /// <summary>A raw asset: PATH.bytes.</summary>
-    public byte[]? LoadBytes(string path) => ReadFile(path, ".bytes") is { } file ? File.ReadAllBytes(file) : null;
+    public byte[]? LoadBytes(string path) => ReadFile(path, ".bytes") is { } file ? File.ReadAllBytes(Loading(file)) : null;
 
     public bool HasTemplate(string path) => ReadFile(path, ".tpl.xml") is not null;
 
@@ -38,7 +45,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
         {
             try
             {
-                template = TemplateReader.Read(path, File.ReadAllText(file));
+                template = TemplateReader.Read(path, ReadText(Loading(file)));
             }
             catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException)
             {
@@ -107,7 +114,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
         {
             try
             {
-                clip = new AudioClip(Path.GetFileName(path), file, ClipInfo.ReadLength(file));
+                clip = new AudioClip(Path.GetFileName(path), file, ClipInfo.ReadLength(Loading(file)));
             }
             catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException)
             {
@@ -141,7 +148,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
         {
             try
             {
-                sheet = SpriteSheet.Read(file, LoadTexture);
+                sheet = SpriteSheet.Read(Loading(file), LoadTexture);
             }
             catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException or IOException)
             {
@@ -177,19 +184,29 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
         return sprite;
     }
 
+    /// <summary>Every text of the content is read here, so that a file that is not UTF-8 is reported whatever reads it.</summary>
+    private string ReadText(string file) => text.Read(file);
+
     private ITexture LoadTexture(string file)
     {
         if (!textures.TryGet(file, out var texture) || texture is null)
         {
-            texture = renderer.LoadTexture(file);
+            var pixels = renderer.DecodeTexture(Loading(file));
+            texture = renderer.CreateTexture(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba);
             textures.Set(file, texture);
         }
 
         return texture;
     }
 
+    private string Loading(string file)
+    {
+        FileLoaded?.Invoke(file);
+        return file;
+    }
+
     /// <summary>The file for a content path, refusing paths that climb out of the content folder.</summary>
-    private string? ReadFile(string path, params string[] extensions)
+    internal string? ReadFile(string path, params string[] extensions)
     {
         if (string.IsNullOrEmpty(path))
         {

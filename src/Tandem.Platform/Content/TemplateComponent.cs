@@ -5,6 +5,9 @@ public sealed class TemplateComponent(string type)
 {
     public string Type { get; } = type;
 
+    /// <summary>The line of the file on which the component is written; 0 when it was not read from a file.</summary>
+    public int Line { get; set; }
+
     public Dictionary<string, string> Fields { get; } = new(StringComparer.Ordinal);
 
     public Dictionary<string, List<string>> Lists { get; } = new(StringComparer.Ordinal);

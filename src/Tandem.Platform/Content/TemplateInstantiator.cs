@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.World;
 
@@ -7,25 +6,27 @@ namespace Tandem.Platform.Content;
 
 /// <summary>
 /// Builds a template's node tree. Nodes and components are made first, then fields are set (so a
-/// field may name any node of the tree), and only then does the tree wake, all in one call.
+/// field may name any node of the tree), and only then does the tree wake, all in one call. An
+/// instance's own components and children are applied after the placed template's, so they win.
 /// </summary>
 internal sealed class TemplateInstantiator(ContentStore content, GameWorld world)
 {
     private const int MaxNesting = 16;
 
-    private readonly List<(Component Component, TemplateComponent Source, Node Root, string Path)> pending = [];
+    private readonly List<PendingFields> pending = [];
 
     public Node? Instantiate(Template template, Node? parent)
     {
         var root = Build(template, template.Root, parent, null, 0);
         if (root is null)
         {
+            pending.Clear();
             return null;
         }
 
-        foreach (var (component, source, scopeRoot, path) in pending)
+        foreach (var fields in pending)
         {
-            AssignFields(component, source, scopeRoot, path);
+            AssignFields(fields);
         }
 
         pending.Clear();
@@ -37,7 +38,7 @@ internal sealed class TemplateInstantiator(ContentStore content, GameWorld world
     {
         if (source.InstanceOf is not null)
         {
-            return BuildInstance(template, source, parent, depth);
+            return BuildInstance(template, source, parent, scopeRoot, depth);
         }
 
         var node = world.CreateNode(source.Name, parent);
@@ -45,16 +46,7 @@ internal sealed class TemplateInstantiator(ContentStore content, GameWorld world
         ApplyTransform(node, source);
         foreach (var sourceComponent in source.Components)
         {
-            var type = ComponentTypes.Find(sourceComponent.Type);
-            if (type is null)
-            {
-                Log.Error($"Template {template.Path}: unknown component type {sourceComponent.Type} on {source.Name}");
-                continue;
-            }
-
-            var component = (Component)Activator.CreateInstance(type)!;
-            node.AttachComponent(component);
-            pending.Add((component, sourceComponent, scopeRoot, template.Path));
+            AddComponent(template, node, sourceComponent, scopeRoot);
         }
 
         foreach (var child in source.Children)
@@ -65,27 +57,67 @@ internal sealed class TemplateInstantiator(ContentStore content, GameWorld world
         return node;
     }
 
-    private Node? BuildInstance(Template template, TemplateNode source, Node? parent, int depth)
+    /// <summary>
+    /// Places another template, then applies what the instance itself carries: its components set
+    /// fields of the placed top node's component of that type (or add one), its children are added.
+    /// Both are written in the outer file, so their node paths start from the outer template's top node.
+    /// </summary>
+    private Node? BuildInstance(Template template, TemplateNode source, Node? parent, Node? scopeRoot, int depth)
     {
         var inner = depth < MaxNesting ? content.LoadTemplate(source.InstanceOf!) : null;
         if (inner is null)
         {
-            Log.Error($"Template {template.Path}: cannot place template {source.InstanceOf}");
+            Log.Error($"{template.At(source.Line)}: cannot place template {source.InstanceOf}");
             return null;
         }
 
         var node = Build(inner, inner.Root, parent, null, depth + 1);
-        if (node is not null)
+        if (node is null)
         {
-            if (source.Name.Length > 0)
-            {
-                node.Name = source.Name;
-            }
+            return null;
+        }
 
-            ApplyTransform(node, source);
+        if (source.Name.Length > 0)
+        {
+            node.Name = source.Name;
+        }
+
+        ApplyTransform(node, source);
+        scopeRoot ??= node;
+        foreach (var sourceComponent in source.Components)
+        {
+            var type = ComponentTypes.Find(sourceComponent.Type);
+            var placed = type is null ? null : node.Components.FirstOrDefault(c => c.GetType() == type);
+            if (placed is null)
+            {
+                AddComponent(template, node, sourceComponent, scopeRoot);
+            }
+            else
+            {
+                pending.Add(new PendingFields(placed, sourceComponent, scopeRoot, template));
+            }
+        }
+
+        foreach (var child in source.Children)
+        {
+            Build(template, child, node, scopeRoot, depth);
         }
 
         return node;
+    }
+
+    private void AddComponent(Template template, Node node, TemplateComponent source, Node scopeRoot)
+    {
+        var type = ComponentTypes.Find(source.Type);
+        if (type is null)
+        {
+            Log.Error($"{template.At(source.Line)}: unknown component type {source.Type} on {node.Name}");
+            return;
+        }
+
+        var component = (Component)Activator.CreateInstance(type)!;
+        node.AttachComponent(component);
+        pending.Add(new PendingFields(component, source, scopeRoot, template));
     }
 
     private static void ApplyTransform(Node node, TemplateNode source)
@@ -99,67 +131,45 @@ internal sealed class TemplateInstantiator(ContentStore content, GameWorld world
         }
     }
 
-    private void AssignFields(Component component, TemplateComponent source, Node scopeRoot, string path)
+    private void AssignFields(PendingFields fields)
     {
-        var converter = new FieldConverter(content, p => FindInScope(scopeRoot, p));
-        foreach (var (name, text) in source.Fields)
+        var converter = new FieldConverter(content, p => FindInScope(fields.ScopeRoot, p), fields.Component.Node.Name, fields.Template.At(fields.Source.Line));
+        foreach (var (name, text) in fields.Source.Fields)
         {
-            Assign(component, name, path, member => converter.Convert(member, text));
+            Assign(fields, name, text, member => converter.Convert(member, text));
         }
 
-        foreach (var (name, items) in source.Lists)
+        foreach (var (name, items) in fields.Source.Lists)
         {
-            Assign(component, name, path, member => converter.ConvertList(member, items));
+            Assign(fields, name, string.Join(" | ", items), member => converter.ConvertList(member, items));
         }
     }
 
-    private static void Assign(Component component, string name, string path, Func<Type, object?> convert)
+    private static void Assign(PendingFields fields, string name, string written, Func<Type, object?> convert)
     {
+        var component = fields.Component;
         var type = component.GetType();
-        var member = FindMember(type, name);
+        var where = fields.Template.At(fields.Source.Line);
+        var member = RecordMembers.Find(type, name);
         if (member is null)
         {
-            Log.Warning($"Template {path}: {type.Name} on {component.Node.Name} has no field {name}");
+            Log.Error($"{where}: {type.Name} on {component.Node.Name} has no field {name}");
             return;
         }
 
+        var memberType = RecordMembers.TypeOf(member);
         try
         {
-            switch (member)
-            {
-                case PropertyInfo property:
-                    property.SetValue(component, convert(property.PropertyType));
-                    break;
-                case FieldInfo field:
-                    field.SetValue(component, convert(field.FieldType));
-                    break;
-            }
+            RecordMembers.Set(member, component, convert(memberType));
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException or OverflowException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e) when (e is InvalidDataException or MissingContentException)
         {
-            Log.Error($"Template {path}: {type.Name}.{name} on {component.Node.Name}: {e.Message}");
+            Log.Error($"{where}: {type.Name}.{name} on {component.Node.Name}: {e.Message}");
         }
-    }
-
-    private static MemberInfo? FindMember(Type type, string name)
-    {
-        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
-        foreach (var comparison in (StringComparison[])[StringComparison.Ordinal, StringComparison.OrdinalIgnoreCase])
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or IndexOutOfRangeException)
         {
-            var property = type.GetProperties(flags).FirstOrDefault(p => p.CanWrite && p.SetMethod!.IsPublic && string.Equals(p.Name, name, comparison));
-            if (property is not null)
-            {
-                return property;
-            }
-
-            var field = type.GetFields(flags).FirstOrDefault(f => !f.IsInitOnly && string.Equals(f.Name, name, comparison));
-            if (field is not null)
-            {
-                return field;
-            }
+            Log.Error($"{where}: {type.Name}.{name} on {component.Node.Name}: \"{written}\" is not {FieldConverter.Describe(memberType)}");
         }
-
-        return null;
     }
 
     /// <summary>A node path relative to the template's top node, "/" between names; "." is the top node.</summary>
@@ -182,4 +192,7 @@ internal sealed class TemplateInstantiator(ContentStore content, GameWorld world
 
         return node;
     }
+
+    /// <summary>A component whose fields are set once the whole tree is built, from the file that wrote them.</summary>
+    private sealed record PendingFields(Component Component, TemplateComponent Source, Node ScopeRoot, Template Template);
 }

@@ -15,8 +15,15 @@ public sealed class TemplateNode(string name)
 
     public bool Active { get; set; } = true;
 
-    /// <summary>When set, this node is an instance of that template, renamed and moved as given here.</summary>
+    /// <summary>
+    /// When set, this node is an instance of that template, renamed and moved as given here; its
+    /// components then override the fields of the placed top node's components of the same type (or
+    /// are added when it has none), and its children are added under the placed top node.
+    /// </summary>
     public string? InstanceOf { get; set; }
+
+    /// <summary>The line of the file on which the node is written; 0 when it was not read from a file.</summary>
+    public int Line { get; set; }
 
     public List<TemplateComponent> Components { get; } = [];
 

@@ -20,16 +20,27 @@ public sealed class InputRedirect(IPlatformBackend backend, IInputBackend input)
     public static IPlatformBackend Apply(IPlatformBackend backend, string? replayPath, string? recordPath, out IDisposable? recorder)
     {
         ArgumentNullException.ThrowIfNull(backend);
+        return Apply(backend, replayPath is null ? null : InputReplay.Load(replayPath, backend.Input), recordPath, out recorder);
+    }
+
+    /// <summary>
+    /// As <see cref="Apply(IPlatformBackend, string?, string?, out IDisposable?)"/> with a replay
+    /// already read, so that a file that cannot be read is refused before any window opens.
+    /// </summary>
+    public static IPlatformBackend Apply(IPlatformBackend backend, InputReplay? replay, string? recordPath, out IDisposable? recorder)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
         recorder = null;
-        if (replayPath is null && recordPath is null)
+        if (replay is null && recordPath is null)
         {
             return backend;
         }
 
         var input = backend.Input;
-        if (replayPath is not null)
+        if (replay is not null)
         {
-            input = InputReplay.Load(replayPath, backend.Input);
+            replay.AttachPointerOwner(backend.Input);
+            input = replay;
         }
 
         if (recordPath is not null)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tandem.Platform.Data;
 using Tandem.Platform.Diagnostics;
 
 namespace Tandem.Platform.Input;
@@ -11,9 +12,15 @@ namespace Tandem.Platform.Input;
 /// </summary>
 public sealed class InputReplay : IInputBackend
 {
+    /// <summary>
+    /// The most bytes read from a replay file: some four hours of a pointer moving every frame. A
+    /// file past it is refused whole rather than replayed in part.
+    /// </summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
     private readonly List<Step> steps;
     private readonly InputFrame state = new();
-    private readonly IInputBackend? pointerOwner;
+    private IInputBackend? pointerOwner;
     private int next;
     private bool endLogged;
 
@@ -80,8 +87,19 @@ public sealed class InputReplay : IInputBackend
         return new InputReplay(steps, pointerOwner, name);
     }
 
+    /// <summary>
+    /// Reads a replay file, at most <see cref="MaxFileBytes"/> of it; a larger one (or an endless
+    /// device) throws <see cref="InvalidDataException"/> naming it.
+    /// </summary>
     public static InputReplay Load(string path, IInputBackend? pointerOwner = null) =>
-        Parse(File.ReadAllText(path), Path.GetFileName(path), pointerOwner);
+        Parse(BoundedFile.ReadAllText(path, MaxFileBytes), Path.GetFileName(path), pointerOwner);
+
+    /// <summary>A replay read before the window existed takes the window's pointer once there is one.</summary>
+    public void AttachPointerOwner(IInputBackend owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        pointerOwner ??= owner;
+    }
 
     public void Poll(InputFrame frame)
     {

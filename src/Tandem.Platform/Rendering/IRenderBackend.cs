@@ -15,9 +15,14 @@ public interface IRenderBackend
     /// <summary>A 1×1 white texture, for solid fills and outlines.</summary>
     ITexture White { get; }
 
-    ITexture LoadTexture(string path);
+    /// <summary>
+    /// Reads a picture file for <see cref="CreateTexture"/>. Safe on any thread, so pictures can be
+    /// decoded ahead of their upload. Throws <see cref="InvalidDataException"/> naming the file when it
+    /// is not a picture, <see cref="IOException"/> when it cannot be opened.
+    /// </summary>
+    TexturePixels DecodeTexture(string path);
 
-    /// <summary>A texture from straight-alpha RGBA bytes, row by row from the top.</summary>
+    /// <summary>A texture from straight-alpha RGBA bytes, row by row from the top; on the thread that draws.</summary>
     ITexture CreateTexture(string name, int width, int height, byte[] rgba);
 
     void BeginFrame(Color clear);
@@ -32,6 +37,15 @@ public interface IRenderBackend
 
     /// <summary>Width and line height of one line of text.</summary>
     Vector2 MeasureText(string text, float size);
+
+    /// <summary>
+    /// One line of text rasterised at the size in pixels, then scaled and turned (radians,
+    /// clockwise on the screen) about its top-left corner, which lands on the point.
+    /// </summary>
+    void DrawText(string text, float size, Vector2 topLeft, Vector2 scale, float rotation, Color color);
+
+    /// <summary>How far the character moves the pen at the size, in pixels; 0 when the font has no glyph for it.</summary>
+    float GlyphAdvance(char c, float size);
 
     void EndFrame();
 

@@ -261,8 +261,8 @@ public class AnimatedSceneObjectTests
         Assert.Equal(3, prop.GetNumAnimations());
         Assert.Equal(8f, prop.FindAnimation("broken")!.frameRate);
         Assert.Equal(4, ((AnimatedSceneObject.SpriteAnimation)prop.FindAnimation("broken")!).sprites.Length);
-        Assert.True(game.Log.Contains(LogLevel.Error, "Animation \"name=broken frameRate=fast colour=red sprites=Sprites/Props group=lamp\" of lamp: cannot use frameRate=fast"));
-        Assert.True(game.Log.Contains(LogLevel.Error, "Animation \"name=broken frameRate=fast colour=red sprites=Sprites/Props group=lamp\" of lamp: cannot use colour=red"));
+        Assert.True(game.Log.Contains(LogLevel.Error, "AnimationLine \"name=broken frameRate=fast colour=red sprites=Sprites/Props group=lamp\" of lamp: frameRate=fast is not a number"));
+        Assert.True(game.Log.Contains(LogLevel.Error, "AnimationLine \"name=broken frameRate=fast colour=red sprites=Sprites/Props group=lamp\" of lamp: unknown key colour"));
         Assert.True(game.Log.Contains(LogLevel.Error, "Object reference not set Sprites/Missing the object lamp"));
         Assert.True(game.Log.Contains(LogLevel.Error, "Object reference not set sounds/none the object lamp"));
         prop.PlayAnimation(NameId.Of("lost"));

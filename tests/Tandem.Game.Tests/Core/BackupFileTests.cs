@@ -50,6 +50,59 @@ public class BackupFileTests
         Assert.Equal(["gen 3", "gen 4", "gen 5", "gen 6", "gen 7", "gen 8", "gen 9", "gen 10", "-"], Backups(temp));
     }
 
+    /// <summary>
+    /// Backups left by a rotation cut short, as a string of eight places, each a generation letter
+    /// (older first) or "-" for a hole; then the places after the next save, the slot's previous
+    /// file being "n".
+    /// </summary>
+    [Theory]
+    [InlineData("--abcdef", "abcdefn-")]
+    [InlineData("a-bcdefg", "abcdefgn")]
+    [InlineData("a--bcdef", "abcdefn-")]
+    [InlineData("ab--cdef", "abcdefn-")]
+    [InlineData("abc--def", "abcdefn-")]
+    [InlineData("----a---", "an------")]
+    [InlineData("-------a", "an------")]
+    [InlineData("abcdefgh", "cdefghn-")]
+    public void BackupFile_Should_CloseHolesInOrder_SoTheNewestKeepsTheHighestNumber(string before, string after)
+    {
+        using var temp = new TempFolder();
+        for (var i = 0; i < 8; i++)
+        {
+            if (before[i] != '-')
+            {
+                File.WriteAllText(Path.Combine(temp.Path, $"states{i + 1:00}.xml"), $"gen {before[i]}");
+            }
+        }
+
+        File.WriteAllText(Path.Combine(temp.Path, "states.xml"), "gen n");
+
+        Utils.BackupFile(Folder(temp), "states", ".xml", 8);
+
+        Assert.Equal(after.Select(c => c == '-' ? "-" : $"gen {c}").Append("-"), Backups(temp));
+    }
+
+    [Fact]
+    public void BackupFile_Should_DropTheOldest_NotTheNewest_When_SavingOnAfterACutShortRotation()
+    {
+        using var temp = new TempFolder();
+        for (var g = 1; g <= 9; g++)
+        {
+            SaveGeneration(temp, g);
+        }
+
+        // A rotation killed after dropping 01 and 02: only 03 to 08 are left.
+        File.Delete(Path.Combine(temp.Path, "states01.xml"));
+        File.Delete(Path.Combine(temp.Path, "states02.xml"));
+
+        for (var g = 10; g <= 12; g++)
+        {
+            SaveGeneration(temp, g);
+        }
+
+        Assert.Equal(["gen 5", "gen 6", "gen 7", "gen 8", "gen 9", "gen 10", "gen 11", "-", "-"], Backups(temp));
+    }
+
     [Fact]
     public void BackupFile_Should_DropAtLeastOne_When_FewBackups()
     {

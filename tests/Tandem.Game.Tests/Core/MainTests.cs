@@ -90,6 +90,25 @@ public class MainTests
         Assert.True(game.Log.Contains("ANALYTICS: loadLocaton name=Location01"));
     }
 
+    /// <summary>An automatic slot whose current location the record does not store, or the content lacks.</summary>
+    [Theory]
+    [InlineData("Location09", "", "its current location {0} is not one of the locations it stores")]
+    [InlineData("Location09", "Location09", "its current location Location09 is not in the content")]
+    [InlineData("Location01", "Location01", null)]
+    public void Continuing_Should_WarnNamingTheFile_AndStartAtLocation01_When_TheSavedLocationIsUnknown(string current, string stored, string? why)
+    {
+        using var game = TestGame.OnMinimalContent("", TestGame.Location("Location01"));
+        var slot = Path.Combine(game.Data.Path, "states.xml");
+        var storedState = stored.Length == 0 ? "" : $"<StatesSceneState><sceneName>{stored}</sceneName><completelyStored>true</completelyStored><sceneObjects /><enableDialogs /></StatesSceneState>";
+        File.WriteAllText(slot, $"<StatesState><currentSceneId>{NameId.Of(current)}</currentSceneId><sceneStates>{storedState}</sceneStates></StatesState>");
+        // Without menu screens, starting goes straight on with the game.
+        game.Start();
+
+        Assert.Equal("Location01", Main.scene?.GetLocationName());
+        var warnings = game.Log.Lines.Where(l => l.Level >= LogLevel.Warning && l.Message.StartsWith("Game state", StringComparison.Ordinal)).Select(l => l.Message);
+        Assert.Equal(why is null ? "" : $"Game state {slot}: {string.Format(System.Globalization.CultureInfo.InvariantCulture, why, NameId.Of(current))}; continuing at Location01", string.Join("\n", warnings));
+    }
+
     [Fact]
     public void LoadLocation_Should_UnloadAndRemember_When_MovingOn()
     {

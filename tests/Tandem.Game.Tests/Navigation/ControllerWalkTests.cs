@@ -35,6 +35,23 @@ public class ControllerWalkTests
         Assert.Equal("0,0* 1,0 2,0 3,0 4,0 5,0 6,0*", TextGrid.Format(character.path!));
     }
 
+    [Fact]
+    public void Location_Should_StartWholeWithoutAGrid_When_ItsGridHasTooManyCells()
+    {
+        using var game = Load(Character("tovik", -3.5f, -1.5f), columns: 2000000000, rows: 10);
+        var tovik = Get("tovik");
+
+        Assert.True(Current.Initialized);
+        Assert.Single(game.Log.Lines, l => l.Level == Platform.Diagnostics.LogLevel.Error && l.Message.StartsWith($"Walk grid of location {Name} is 2000000000×10 cells", StringComparison.Ordinal));
+        Assert.Equal(0f, tovik.MoveTo(new Vector2(2.5f, -1.5f)));
+        Assert.False(tovik.IsMoving());
+        Assert.True(game.Main!.StatesExportScene());
+        var stored = game.Main.StatesFindSceneState(Name)!.sceneObjects!;
+        var at = Main.FindRecord(stored, NameId.Of("tovik"));
+        Assert.True(at >= 0, "tovik is not in the stored location");
+        Assert.Equal(1, stored[at + 1]);
+    }
+
     [Theory]
     [InlineData(0, -3.5f, true)]
     [InlineData(30, -3f, true)]

@@ -102,6 +102,39 @@ public class SceneMapTests
     }
 
     [Theory]
+    [InlineData(2000000000, 10)]
+    [InlineData(10, 2000000000)]
+    [InlineData(2000000000, 2000000000)]
+    [InlineData(40000, 40000)]
+    [InlineData(1025, 1024)]
+    [InlineData(-3, 1048577)]
+    public void Initialize_Should_RefuseTheGridAndNameTheLocation_When_ItHasTooManyCells(int columns, int rows)
+    {
+        using var log = Log.Capture();
+        var map = MapWorld.Create();
+        map.Map.CountWidth = columns;
+        map.Map.CountHeight = rows;
+
+        map.Map.Initialize();
+
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Equal(
+            $"Walk grid of location map is {Math.Max(1, columns)}×{Math.Max(1, rows)} cells, more than the 1048576 allowed; the location starts without one",
+            line.Message);
+        Assert.Null(map.Map.mapGrid);
+        Assert.Equal("1,1*", TextGrid.Format(map.Map.Pathfinding(new PathPoint(1, 1), new PathPoint(5, 2))));
+    }
+
+    [Fact]
+    public void Initialize_Should_TakeTheLargestGridAllowed()
+    {
+        var map = MapWorld.Create(columns: 1024, rows: 1024);
+
+        Assert.Equal((1024, 1024), (map.Map.mapGrid!.CountWidth, map.Map.mapGrid.CountHeight));
+    }
+
+    [Theory]
     [InlineData(0, 3, 1, 3)]
     [InlineData(-2, 0, 1, 1)]
     public void Initialize_Should_KeepAtLeastOneCell_When_ACountIsBelowOne(int columns, int rows, int expectedColumns, int expectedRows)

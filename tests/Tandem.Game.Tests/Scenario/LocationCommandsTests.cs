@@ -34,6 +34,27 @@ public class LocationCommandsTests
         Assert.True(game.Main.StatesFindSceneState("Location01")?.completelyStored);
     }
 
+    /// <summary>A key without a row, and a key whose row names an item, not a location.</summary>
+    [Theory]
+    [InlineData("loadScene", "nowhere", "no location")]
+    [InlineData("saveAndLoadScene", "nowhere", "no location")]
+    [InlineData("saveAndLoadScene", "oilcan", "Oil can, which has no template Locations/Oil can")]
+    public void LocationCommand_Should_LogAndStay_When_TheKeyNamesNoLocation(string keyword, string key, string why)
+    {
+        using var game = StartedInWorkshop();
+        var autoSlot = Path.Combine(game.Data.Path, "states.xml");
+        var before = File.Exists(autoSlot) ? File.ReadAllText(autoSlot) : null;
+        Main.scenario!.Load($"{keyword} {key}");
+
+        game.RunSeconds(3f);
+
+        Assert.Equal("Location01", Main.scene!.GetLocationName());
+        Assert.True(((Tandem.Game.Scene.Scene)Main.scene).Initialized);
+        Assert.Single(game.Log.Lines, l => l.Level == Platform.Diagnostics.LogLevel.Error && l.Message == $"SCENARIO: location key {NameId.Of(key)} names {why}; staying in Location01");
+        Assert.Equal(before, File.Exists(autoSlot) ? File.ReadAllText(autoSlot) : null);
+        Assert.True(game.Main!.StatesCanPlayGame());
+    }
+
     [Fact]
     public void SavedMove_Should_RecordTheLocationItLeft_ThenContinueThere()
     {

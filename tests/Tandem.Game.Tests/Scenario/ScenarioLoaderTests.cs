@@ -41,7 +41,7 @@ public sealed class ScenarioLoaderTests : IDisposable
         Assert.Equal(expected.Length > 0, loaded);
         Assert.Equal(loaded, log.Contains(LogLevel.Info, ScenarioType.LoadedLine));
         var warned = log.Lines.Where(l => l.Message.StartsWith("WARNING: Bad command: ", StringComparison.Ordinal)).ToList();
-        Assert.All(warned, l => Assert.Equal(LogLevel.Error, l.Level));
+        Assert.All(warned, l => Assert.Equal(LogLevel.Warning, l.Level));
         Assert.Equal(badKeywords, string.Join("|", warned.Select(l => l.Message["WARNING: Bad command: ".Length..])));
         if (!loaded)
         {

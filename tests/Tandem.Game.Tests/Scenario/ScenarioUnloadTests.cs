@@ -66,11 +66,14 @@ public class ScenarioUnloadTests
         Assert.Equal(States.moveToNextCommand, rig.Scenario.state);
     }
 
-    /// <summary>The key and save flag a location command leaves, the location then present, whether slot 0 was written.</summary>
+    /// <summary>
+    /// The key and save flag a location command leaves, the location then present, whether slot 0
+    /// was written. A key that names no location leaves the party where it is, unsaved.
+    /// </summary>
     [Theory]
     [InlineData("goto Location02 1", "Location02", true)]
     [InlineData("goto Location02 0", "Location02", false)]
-    [InlineData("goto Location55 1", null, true)]
+    [InlineData("goto Location55 1", "Location07", false)]
     [InlineData("mark 1\nreturn\ngoto Location02 1", "Location07", false)]
     public void Unload_Should_MoveToTheLocationAskedFor(string text, string? location, bool saved)
     {

@@ -108,7 +108,7 @@ public class RealContentScenesTests
         }
 
         Assert.True(runs >= 20, $"only {runs} scenarios in {location}");
-        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error || l.Message.StartsWith("WARNING: Bad command", StringComparison.Ordinal));
         Assert.Equal(runs, game.Log.Lines.Count(l => l.Message == ScenarioType.UnloadedLine));
     }
 

@@ -71,7 +71,7 @@ public class RealContentTowerDoorTests
         Assert.Equal(door.GetNumFrames() - 1, door.GetCurrentFrame());
         Assert.Same(LastFrame(door, animation), Shown(door));
         Assert.Equal(open, game.Main!.VariablesFind(NameId.Of(OpenVariable)));
-        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error || l.Message.StartsWith("WARNING: Bad command", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -110,7 +110,7 @@ public class RealContentTowerDoorTests
         }
 
         Assert.Same(before, Assert.Single(frames));
-        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error || l.Message.StartsWith("WARNING: Bad command", StringComparison.Ordinal));
     }
 
     private static AnimatedSceneObject TowerDoor() => Assert.IsType<AnimatedSceneObject>(Object(Door));

@@ -40,21 +40,7 @@ public sealed class TestGame : IDisposable
     public Main? Main { get; private set; }
 
     /// <summary>The repository's content folder, found by walking up from the test's folder.</summary>
-    public static string RealContentRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "Tandem.slnx")))
-                {
-                    return Path.Combine(dir.FullName, "content");
-                }
-            }
-
-            throw new DirectoryNotFoundException("No Tandem.slnx above the test folder");
-        }
-    }
+    public static string RealContentRoot => RepositoryContent.Root;
 
     /// <summary>A game over the real content, not yet started.</summary>
     public static TestGame OnRealContent() => new(RealContentRoot, null);

@@ -174,6 +174,18 @@ public class StringsTests
         Assert.Equal(-1, Main.strings.GetFirstStringIndex(NameId.Of("door")));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("// only a remark\n\n   \n")]
+    public void Initialize_Should_Warn_When_TheTableHoldsNoRows(string table)
+    {
+        using var game = TestGame.OnMinimalContent("", ("Texts/stringsEN.txt", table));
+        game.Start();
+
+        Assert.Single(game.Log.Lines, l => l.Level >= LogLevel.Warning && l.Message.StartsWith("strings::", StringComparison.Ordinal));
+        Assert.True(game.Log.Contains(LogLevel.Warning, "strings::Initialize: the string table Texts/stringsEN holds no rows"));
+    }
+
     /// <summary>A location that finds the objects it is given, standing in for the object enumeration.</summary>
     private sealed class NamedObjectsScene : SceneType
     {

@@ -11,6 +11,11 @@ public static class RenderCases
     public const string Sprites = "sprites";
     public const string Text = "text";
     public const string LastFrame = "last-frame";
+    public const string Decode = "decode";
+    public const string CoveredText = "covered-text";
+    public const string GlyphsPrefix = "GLYPHS: ";
+    public const string CoveredWord = "Hidden text";
+    public const char MissingGlyph = '\u4E00';
     public const string MeasuredPrefix = "TEXT: measured ";
     public const string ClockPrefix = "CLOCK: ";
 
@@ -39,6 +44,8 @@ public static class RenderCases
             engine.World.CreateNode("probe").AddComponent<TextProbe>();
         },
         LastFrame => engine => engine.World.CreateNode("layers").AddComponent<FrameColourLayers>(),
+        Decode => DecodeProbe.Run,
+        CoveredText => CoverText,
         _ => throw new ArgumentException($"no render case {name}", nameof(name)),
     };
 
@@ -59,6 +66,44 @@ public static class RenderCases
             Uvs = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)],
             Triangles = [0, 1, 2, 0, 2, 3],
         };
+    }
+
+    /// <summary>
+    /// A blue panel of 8 × 3 units at the origin (pixels 240 to 1040 by 210 to 510) with a yellow
+    /// text mesh on it, 64 pixels high and centred on pixel (640, 360); then a red panel of 4 × 3
+    /// units at (2, 0), over the right half of the first, pixels 640 to 1040. All on the UI layer,
+    /// in that order. Logs the font's glyph advances and the measured width of the word.
+    /// </summary>
+    private static void CoverText(Engine engine)
+    {
+        engine.Camera.Background = Color.Black;
+        Panel(engine, "back", new Color(0f, 0f, 1f), 0f, 8f, 0);
+        var node = engine.World.CreateNode("label");
+        var text = node.AddComponent<TextMesh>();
+        text.Text = CoveredWord;
+        text.FontSize = 64;
+        text.CharacterSize = 0.1f;
+        text.Color = new Color(1f, 1f, 0f);
+        text.SortingLayerName = SortingLayers.UI;
+        text.SortingOrder = 1;
+        Panel(engine, "front", new Color(1f, 0f, 0f), 2f, 4f, 2);
+
+        var sum = CoveredWord.Sum(c => text.GlyphAdvance(c));
+        var measured = engine.Renderer.MeasureText(CoveredWord, 64f).X;
+        Log.Info(FormattableString.Invariant($"{GlyphsPrefix}{text.GlyphAdvance('W')} {text.GlyphAdvance(MissingGlyph)} {sum} {measured}"));
+    }
+
+    private static void Panel(Engine engine, string name, Color color, float x, float width, int order)
+    {
+        var texture = engine.Renderer.CreateTexture(name, 1, 1, [255, 255, 255, 255]);
+        var node = engine.World.CreateNode(name);
+        node.Position = new System.Numerics.Vector3(x, 0f, 0f);
+        node.LocalScale = new System.Numerics.Vector3(width, 3f, 1f);
+        var sprite = node.AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite(name, texture, new RectF(0f, 0f, 1f, 1f), new System.Numerics.Vector2(0.5f, 0.5f), 1f);
+        sprite.Color = color;
+        sprite.SortingLayerName = SortingLayers.UI;
+        sprite.SortingOrder = order;
     }
 
     /// <summary>Logs the game time each drawn frame sees.</summary>

@@ -151,6 +151,44 @@ public class ContentStoreTests
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Template Bad/a cannot be read", StringComparison.Ordinal));
     }
 
+    /// <summary>A scene description, a string table and a template, each with a Latin-1 "é" (0xE9) in it.</summary>
+    [Theory]
+    [InlineData("XMLScenes/Cafe.xml", "XMLScenes/Cafe", false)]
+    [InlineData("Texts/strings.txt", "Texts/strings", false)]
+    [InlineData("Locations/Cafe.tpl.xml", "Locations/Cafe", true)]
+    public void Text_Should_WarnOncePerFile_When_ItIsNotUtf8_AndReadTheRest(string file, string path, bool template)
+    {
+        using var t = new TestEngine();
+        using var log = Log.Capture();
+        var full = t.Write(file, "");
+        File.WriteAllBytes(full, [.. "<template><node name=\"caf"u8, 0xE9, .. "\" /></template>"u8]);
+        var content = t.Engine.Content;
+        string? Load() => template ? content.LoadTemplate(path)?.Root.Name : content.LoadText(path);
+
+        var first = Load();
+        content.ReleaseUnused();
+        var second = Load();
+
+        Assert.Equal(first, second);
+        Assert.Contains("caf\uFFFD", first, StringComparison.Ordinal);
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Equal($"Content file {full} is not valid UTF-8 (first at byte 25); its bad bytes read as U+FFFD", warning.Message);
+    }
+
+    [Fact]
+    public void Text_Should_ReadUtf8WithOrWithoutMark_WithoutAWarning()
+    {
+        using var t = new TestEngine();
+        using var log = Log.Capture();
+        File.WriteAllBytes(t.Write("Texts/marked.txt", ""), [0xEF, 0xBB, 0xBF, .. "ключ текст"u8]);
+        t.Write("Texts/plain.txt", "ключ текст");
+
+        Assert.Equal("ключ текст", t.Engine.Content.LoadText("Texts/marked"));
+        Assert.Equal("ключ текст", t.Engine.Content.LoadText("Texts/plain"));
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void ReleaseUnused_Should_HandBackWhatIsStillHeld_And_SeeNewFiles()
     {

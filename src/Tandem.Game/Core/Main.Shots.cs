@@ -59,8 +59,9 @@ public partial class Main
 
         try
         {
-            var texture = World.Engine.Renderer.LoadTexture(path);
-            return Sprite.Create(StatesGetShotFileName(slot), texture);
+            var renderer = World.Engine.Renderer;
+            var pixels = renderer.DecodeTexture(path);
+            return Sprite.Create(StatesGetShotFileName(slot), renderer.CreateTexture(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

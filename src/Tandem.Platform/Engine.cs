@@ -128,19 +128,13 @@ public sealed class Engine
         return new TemplateInstantiator(Content, World).Instantiate(template, parent);
     }
 
-    /// <summary>The game asked to end the run; the host stops after the frame.</summary>
-    public bool QuitRequested { get; private set; }
+    private volatile bool quitRequested;
 
-    /// <summary>Ends the run as closing the window does: the host stops after the current frame.</summary>
-    public void Quit()
-    {
-        if (!QuitRequested)
-        {
-            Log.Info("ENGINE: quit requested");
-        }
+    /// <summary>The game, or a signal, asked to end the run; the host stops after the frame.</summary>
+    public bool QuitRequested => quitRequested;
 
-        QuitRequested = true;
-    }
+    /// <summary>Ends the run as closing the window does: the host stops after the current frame. Safe from any thread.</summary>
+    public void Quit() => quitRequested = true;
 
     public void SetPaused(bool paused)
     {

@@ -13,6 +13,7 @@ public partial class Main
     {
         state = StatesState.Fresh();
         StatesSave(0);
+        StatesSaveShot(0, null);
 
         // After the save: the automatic slot keeps an empty list until the next save.
         CreateAchievements();
@@ -89,6 +90,9 @@ public partial class Main
             return false;
         }
 
+        // The window is gone: there is no picture of this moment, and an older one would show another.
+        StatesSaveShot(0, null);
+
         Platform.Diagnostics.Log.Info(QuitSavedLine);
         return true;
     }
@@ -99,5 +103,6 @@ public partial class Main
         UnloadGame();
         state = StatesState.Fresh();
         StatesSave(0);
+        StatesSaveShot(0, null);
     }
 }

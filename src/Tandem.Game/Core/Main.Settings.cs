@@ -140,10 +140,16 @@ public partial class Main
     public void SettingsSetFullScreen(bool value) => SettingsRecord.fullScreen = value;
 
     /// <summary>The window size for the next start; a file without one, or with a size too small to use, gives the default.</summary>
-    public (int Width, int Height) SettingsGetWindowSize() =>
-        SettingsRecord.windowWidth >= MinimumWindowWidth && SettingsRecord.windowHeight >= MinimumWindowHeight
-            ? (SettingsRecord.windowWidth, SettingsRecord.windowHeight)
+    public (int Width, int Height) SettingsGetWindowSize() => WindowSizeOf(SettingsRecord);
+
+    /// <summary>The window size a record asks for; none, or one too small to use, is the default.</summary>
+    public static (int Width, int Height) WindowSizeOf(Settings record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        return record.windowWidth >= MinimumWindowWidth && record.windowHeight >= MinimumWindowHeight
+            ? (record.windowWidth, record.windowHeight)
             : (DefaultWindowWidth, DefaultWindowHeight);
+    }
 
     public void SettingsSetWindowSize((int Width, int Height) size)
     {

@@ -26,7 +26,11 @@ public partial class Main
         {
             if (capture is null)
             {
-                File.Delete(path);
+                if (File.Exists(path))
+                {
+                    File.Delete(path);
+                }
+
                 return false;
             }
 

@@ -130,7 +130,11 @@ public class SettingsMenu : UIControl
                 break;
             case "QuitGame":
                 main.UnloadGame();
-                main.StatesSave(0);
+                if (main.StatesSave(0))
+                {
+                    main.StatesSaveShot(0, World.Engine?.Renderer.CapturedFrame);
+                }
+
                 Show(false, true);
                 GetControl("../mainMenu")?.Show(true, true);
                 break;

@@ -13,7 +13,8 @@ public static class MenuSheet
     public const string NightSheet = "UI/MenuNight";
 
     public const string Plank = Sheet + "/plank";
-    public const string WidePlank = Sheet + "/plankWide";
+    public const string ShortPlank = Sheet + "/plankShort";
+    public const string MiddlePlank = Sheet + "/plankMiddle";
     public const string Track = Sheet + "/track";
     public const string Knob = Sheet + "/knob";
     public const string SlotFrame = Sheet + "/slotFrame";
@@ -55,7 +56,8 @@ public static class MenuSheet
         }
 
         sprites.Add(MenuPainter.Plank("plank", 320, 50, lit: false, seed++));
-        sprites.Add(MenuPainter.Plank("plankWide", 640, 50, lit: false, seed++));
+        sprites.Add(MenuPainter.Plank("plankShort", 230, 50, lit: false, seed++));
+        sprites.Add(MenuPainter.Plank("plankMiddle", 300, 50, lit: false, seed++));
         sprites.Add(MenuPainter.Switch($"{SwitchGroup}_0", on: false, seed++));
         sprites.Add(MenuPainter.Switch($"{SwitchGroup}_1", on: true, seed++));
         sprites.Add(MenuPainter.Track("track", 220, seed++));

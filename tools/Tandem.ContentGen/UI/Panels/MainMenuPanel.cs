@@ -65,8 +65,8 @@ public sealed class MainMenuPanel : IUiPanel
         sure.Add<SureMenu>().Set(m => m.attenuationSpeed, 5);
         sure.Picture(MenuSheet.Board("boardSure"));
         sure.Add(TextButton.Keyed("Question", "SureMenuQuestion", 44, y: 0.45, colours: MenuSheet.Quiet, wrapWidth: 5.6));
-        sure.Add(Button("Yes", "SureYes", -0.6, MenuSheet.Words, x: -1.45, width: 2.6));
-        sure.Add(Button("No", "SureNo", -0.6, MenuSheet.Words, x: 1.45, width: 2.6));
+        sure.Add(Button("Yes", "SureYes", -0.6, MenuSheet.Words, x: -1.45, plank: MenuSheet.ShortPlank, width: 2.3));
+        sure.Add(Button("No", "SureNo", -0.6, MenuSheet.Words, x: 1.45, plank: MenuSheet.ShortPlank, width: 2.3));
         return sure;
     }
 

@@ -57,6 +57,7 @@ public class SaveLoadMenu : UIControl
         }
 
         main.StatesSaveShot(slot, World.Engine?.Renderer.CapturedFrame);
+        Log.Info($"SaveLoadMenu: saved slot {slot}");
         Show(false, true);
     }
 
@@ -68,6 +69,7 @@ public class SaveLoadMenu : UIControl
         }
 
         slotToLoad = slot;
+        Log.Info($"SaveLoadMenu: loading slot {slot}");
         Main.uiInterface?.SetFader(NameId.Of(MainMenu.LoadingLabel), LoadEvent, true);
     }
 

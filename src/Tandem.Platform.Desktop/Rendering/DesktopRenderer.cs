@@ -161,6 +161,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         }
 
         captureSize = null;
+
+        // The driver may still be painting this frame on its own threads.
+        DeviceFinish.Wait();
         var pixels = new byte[frame.Width * frame.Height * 4];
         frame.GetData(pixels);
         CapturedFrame = FrameCapture.Shrink(pixels, frame.Width, frame.Height, size.Width, size.Height);

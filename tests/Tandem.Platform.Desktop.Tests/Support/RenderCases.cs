@@ -13,6 +13,8 @@ public static class RenderCases
     public const string LastFrame = "last-frame";
     public const string Decode = "decode";
     public const string CoveredText = "covered-text";
+    public const string Capture = "capture";
+    public const string CapturePrefix = "CAPTURE: ";
     public const string GlyphsPrefix = "GLYPHS: ";
     public const string CoveredWord = "Hidden text";
     public const char MissingGlyph = '\u4E00';
@@ -46,6 +48,11 @@ public static class RenderCases
         LastFrame => engine => engine.World.CreateNode("layers").AddComponent<FrameColourLayers>(),
         Decode => DecodeProbe.Run,
         CoveredText => CoverText,
+        Capture => engine =>
+        {
+            engine.Camera.Background = new Color(0.2f, 0.6f, 0.4f);
+            engine.World.CreateNode("capture").AddComponent<CaptureProbe>();
+        },
         _ => throw new ArgumentException($"no render case {name}", nameof(name)),
     };
 
@@ -107,6 +114,37 @@ public static class RenderCases
     }
 
     /// <summary>Logs the game time each drawn frame sees.</summary>
+    /// <summary>Asks for a small copy of the first frame, and reports its size and mean colour in the next.</summary>
+    private sealed class CaptureProbe : Component
+    {
+        private int frame;
+
+        protected override void Update()
+        {
+            frame++;
+            var renderer = World.Engine.Renderer;
+            if (frame == 1)
+            {
+                renderer.CaptureFrame(64, 36);
+                return;
+            }
+
+            if (frame == 2 && renderer.CapturedFrame is { } shot)
+            {
+                long r = 0, g = 0, b = 0;
+                for (var i = 0; i < shot.Rgba.Length; i += 4)
+                {
+                    r += shot.Rgba[i];
+                    g += shot.Rgba[i + 1];
+                    b += shot.Rgba[i + 2];
+                }
+
+                var n = shot.Rgba.Length / 4;
+                Log.Info(FormattableString.Invariant($"{CapturePrefix}{shot.Width}x{shot.Height} {r / n},{g / n},{b / n}"));
+            }
+        }
+    }
+
     private sealed class ClockProbe : Component
     {
         protected override void OnGUI() => Log.Info(FormattableString.Invariant($"{ClockPrefix}{World.Clock.Time:0.0000}"));

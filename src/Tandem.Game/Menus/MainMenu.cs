@@ -18,6 +18,7 @@ public class MainMenu : UIControl
 
     public const string ContinueEvent = "faderContinueGame";
     public const string LoadingLabel = "loading";
+    public const string ShownLine = "MainMenu: shown";
     public const string NoCreditsLine = "MainMenu: the credits are not in this build yet";
 
     /// <summary>Content: the menu music.</summary>
@@ -35,6 +36,7 @@ public class MainMenu : UIControl
             return;
         }
 
+        Log.Info(ShownLine);
         var canContinue = Main.instance?.CanContinueGame() ?? false;
         GetControl("MAIN/continueGame")?.Show(canContinue, true);
         GetControl("MAIN/continueGameGrayed")?.Show(!canContinue, true);
@@ -83,6 +85,7 @@ public class MainMenu : UIControl
                 GetControl("MAIN")?.Show(false, false);
                 var hasGame = !string.IsNullOrEmpty(Main.instance?.StatesFindCurrentSceneName());
                 GetControl(hasGame ? "sureMenu" : "controlMenu")?.Show(true, true);
+                Log.Info(hasGame ? "MainMenu: a game is in progress; asking first" : "MainMenu: new game; asking for the control style");
                 return true;
             case "LoadGame":
                 if (GetControl<SaveLoadMenu>("../SaveLoadMenu") is { } saveLoad)

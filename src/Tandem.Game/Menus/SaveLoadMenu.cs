@@ -41,10 +41,15 @@ public class SaveLoadMenu : UIControl
 
     public override void Show(bool show, bool attenuate)
     {
+        var wasVisible = Visible;
         base.Show(show, attenuate);
         if (show)
         {
             FillSlots();
+            if (!wasVisible)
+            {
+                Log.Info(saveMode ? "SaveLoadMenu: shown to save" : "SaveLoadMenu: shown to load");
+            }
         }
     }
 

@@ -15,6 +15,7 @@ namespace Tandem.Game.Menus;
 public class SettingsMenu : UIControl
 {
     public const string DisplayPref = "Display";
+    public const string ShownLine = "SettingsMenu: shown";
     public const string NoGamePadHelpLine = "SettingsMenu: the game pad help is not in this build yet";
 
     /// <summary>The window sizes offered for the next start, in the order a tap walks them.</summary>
@@ -67,6 +68,11 @@ public class SettingsMenu : UIControl
         GetControl("ContinueGame")?.Show(!(GetControl("../MainMenu")?.Visible ?? false), true);
         if (Visible)
         {
+            if (!wasVisible)
+            {
+                Log.Info(ShownLine);
+            }
+
             UpdateControls();
         }
         else if (wasVisible)

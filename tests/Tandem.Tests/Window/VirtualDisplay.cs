@@ -70,23 +70,26 @@ public sealed class VirtualDisplay : IDisposable
         throw new InvalidOperationException("no free display number for Xvfb");
     }
 
+    /// <summary>How long a button or key is held: long enough for a frame of a loaded machine to see it.</summary>
+    private const int HoldMilliseconds = 350;
+
     /// <summary>Presses and releases the left button at the screen point, held long enough for a frame to see it.</summary>
     public void Click(int x, int y)
     {
         Tool("xdotool", "mousemove", Text(x), Text(y));
-        Thread.Sleep(150);
+        Thread.Sleep(HoldMilliseconds);
         Tool("xdotool", "mousedown", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(HoldMilliseconds);
         Tool("xdotool", "mouseup", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(HoldMilliseconds);
     }
 
     public void Key(string key)
     {
         Tool("xdotool", "keydown", key);
-        Thread.Sleep(150);
+        Thread.Sleep(HoldMilliseconds);
         Tool("xdotool", "keyup", key);
-        Thread.Sleep(150);
+        Thread.Sleep(HoldMilliseconds);
     }
 
     public void Screenshot(string path) => Tool("import", "-window", "root", path);

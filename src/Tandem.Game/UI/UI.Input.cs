@@ -364,7 +364,16 @@ public partial class UI
         }
 
         menu.SetSaveOrLoadMode(save);
-        StoreScreenshotAndShowControl(menu);
+
+        // Over the settings the picture taken when they opened stays: a new one would show the settings.
+        if (GetTopLevelModalControl() is { Visible: true })
+        {
+            menu.Show(true, true);
+        }
+        else
+        {
+            StoreScreenshotAndShowControl(menu);
+        }
     }
 
     private bool IsScreen(UIControl control) =>

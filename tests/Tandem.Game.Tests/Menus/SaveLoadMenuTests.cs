@@ -122,6 +122,20 @@ public class SaveLoadMenuTests
     }
 
     [Fact]
+    public void F5_OverTheSettings_Should_KeepThePictureTakenWhenTheSettingsOpened()
+    {
+        using var player = InWorkshopWithTheOilCan();
+        player.Key(Key.Escape);
+        var taken = player.Game.Engine.Renderer.CapturedFrame;
+        Assert.NotNull(taken);
+
+        player.Key(Key.F5);
+
+        Assert.True(MenuPlayer.Control("SaveLoadMenu").Visible);
+        Assert.Same(taken, player.Game.Engine.Renderer.CapturedFrame);
+    }
+
+    [Fact]
     public void BackKey_Should_CloseTheSaveMenu_ThenTheSettings_ThenOpenTheSettingsAgain()
     {
         using var player = InWorkshopWithTheOilCan();

@@ -19,7 +19,7 @@ public class MainMenu : UIControl
     public const string ContinueEvent = "faderContinueGame";
     public const string LoadingLabel = "loading";
     public const string ShownLine = "MainMenu: shown";
-    public const string NoCreditsLine = "MainMenu: the credits are not in this build yet";
+    public const string NoCreditsLine = "MainMenu: there are no credits in this content";
 
     /// <summary>Content: the menu music.</summary>
     public AudioClip? music;
@@ -99,9 +99,9 @@ public class MainMenu : UIControl
                 GetControl("../SettingsMenu")?.Show(true, true);
                 return true;
             case "Credits":
-                if (GetControl("../Credits") is { } credits)
+                if (GetControl<Credits>("../Credits") is { } credits)
                 {
-                    credits.Show(true, true);
+                    credits.Begin(skipQuitScreen: true);
                 }
                 else
                 {

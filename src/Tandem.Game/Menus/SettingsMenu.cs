@@ -16,7 +16,7 @@ public class SettingsMenu : UIControl
 {
     public const string DisplayPref = "Display";
     public const string ShownLine = "SettingsMenu: shown";
-    public const string NoGamePadHelpLine = "SettingsMenu: the game pad help is not in this build yet";
+    public const string NoGamePadHelpLine = "SettingsMenu: there is no game pad help in this content";
 
     /// <summary>The window sizes offered for the next start, in the order a tap walks them.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (960, 540)];

@@ -82,6 +82,8 @@ public class MainMenuTests
         Assert.False(MenuPlayer.Control("mainMenu/sureMenu").Visible);
         Assert.True(MenuPlayer.Control("mainMenu/controlMenu").Visible);
         player.Click("mainMenu/controlMenu/Classic");
+        Assert.Null(Main.scene);
+        player.SkipTheOpeningVideo();
 
         Assert.Equal("Location01", Main.scene?.GetLocationName());
         Assert.False(MenuPlayer.Control("mainMenu").Visible);

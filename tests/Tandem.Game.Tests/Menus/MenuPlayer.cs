@@ -90,7 +90,16 @@ public sealed class MenuPlayer : IDisposable
             Click("mainMenu/sureMenu/Yes");
         }
 
-        return Click("mainMenu/controlMenu/" + style);
+        return Click("mainMenu/controlMenu/" + style).SkipTheOpeningVideo();
+    }
+
+    /// <summary>A computer has no movie: the panel waits until a first press shows "Skip" and a press on it starts the game.</summary>
+    public MenuPlayer SkipTheOpeningVideo()
+    {
+        Assert.True(Control("VideoPanel").Visible, "the opening video panel is not shown");
+        Press(640, 360);
+        Run(Settle);
+        return Click("VideoPanel/Skip");
     }
 
     /// <summary>Plays on until the scenario running gives control back.</summary>

@@ -5,7 +5,7 @@ namespace Tandem.Tests.Window;
 
 /// <summary>
 /// The menus in a real window on a private X server, played with the pointer and the keys as a
-/// person plays them: intro, main menu, a new game, the opening, the oil can, a save, back to
+/// person plays them: intro, main menu, a new game past its opening video, the opening, the oil can, a save, back to
 /// the menu, a load, and the window closed. Screens are checked by the colours each must show,
 /// waiting for a screen to settle as a person waits for a fade. Screen points are the controls'
 /// places in the generated interface (100 pixels a world unit, the origin at the middle of the
@@ -71,6 +71,13 @@ public sealed class MenusWindowTests
         Thread.Sleep(Settle);
         display.Click(815, 345);
         game.WaitFor("ANALYTICS: startGame typeControl=Easy");
+
+        // A computer has no opening movie: a press shows "Skip" at the lower right, a press on it starts the game.
+        Thread.Sleep(Settle);
+        display.Click(640, 360);
+        Thread.Sleep(Settle);
+        display.Click(1160, 660);
+        game.WaitFor("ANALYTICS: loadLocaton name=Location01");
         game.WaitFor("SCENARIO: unloaded");
         Expect("workshop", 0, 0, 1280, 720, c => c.Brightness > 90 && c.R > c.B + 30, "the workshop is shown");
 

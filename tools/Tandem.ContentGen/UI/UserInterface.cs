@@ -41,7 +41,14 @@ public sealed class UserInterface : IContentPart
         new IntroMenuPanel(),
         new SettingsMenuPanel(),
         new SaveLoadMenuPanel(),
+        new CreditsPanel(),
+        new GamePadPanel(),
+        new RateUsPanel(),
+        new ConsolePanel(),
+        new VideoPanelPanel(),
+        new AchievementsPanelPanel(),
         new FaderPanel(),
+        new DialogPanel(),
     ];
 
     public void Write(ContentWriter output)

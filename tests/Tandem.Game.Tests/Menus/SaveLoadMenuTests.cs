@@ -9,7 +9,7 @@ namespace Tandem.Game.Tests.Menus;
 
 public class SaveLoadMenuTests
 {
-    private static readonly int OilCan = NameId.Of("oilcan");
+    private static readonly int OilCan = NameId.Of("ioilcan");
 
     private static string Label(int slot) => MenuPlayer.Control<UITextButton>("SaveLoadMenu/Slot" + slot).MeshText;
 

@@ -19,7 +19,7 @@ public sealed class MenusWindowTests
 
     private static readonly TimeSpan ScreenPatience = TimeSpan.FromSeconds(30);
 
-    private static readonly int OilCan = NameId.Of("oilcan");
+    private static readonly int OilCan = NameId.Of("ioilcan");
 
     [WindowFact]
     public void NewGame_Save_Load_AndClose_Should_KeepTheOilCan_ThroughTheMenus()

@@ -385,6 +385,13 @@ public partial class UI
             return;
         }
 
+        // The inventory bar is no modal panel, but it is the panel on top when it is the one open.
+        if (CanPlayGame() && Case() is { Visible: true } bar)
+        {
+            bar.Show(false, true);
+            return;
+        }
+
         if (CanPlayGame() && GetControl(SettingsMenuPath) is { } settings && !(GetControl(MainMenuPath)?.Visible ?? false))
         {
             StoreScreenshotAndShowControl(settings);

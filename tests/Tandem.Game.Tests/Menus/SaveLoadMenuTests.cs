@@ -136,6 +136,21 @@ public class SaveLoadMenuTests
     }
 
     [Fact]
+    public void BackKey_Should_CloseTheInventoryBar_BeforeItOpensTheSettings()
+    {
+        using var player = InWorkshopWithTheOilCan();
+        player.Key(Key.Tab);
+        Assert.True(MenuPlayer.Ui.Case()!.Visible);
+
+        player.Key(Key.Escape);
+        Assert.False(MenuPlayer.Ui.Case()!.Visible);
+        Assert.False(MenuPlayer.Control("settingsMenu").Visible);
+
+        player.Key(Key.Escape);
+        Assert.True(MenuPlayer.Control("settingsMenu").Visible);
+    }
+
+    [Fact]
     public void BackKey_Should_CloseTheSaveMenu_ThenTheSettings_ThenOpenTheSettingsAgain()
     {
         using var player = InWorkshopWithTheOilCan();

@@ -73,11 +73,13 @@ public static class DesktopHost
             {
                 FramesDrawn = game?.FramesDrawn ?? 0,
                 FrameLimitReached = game?.FrameLimitReached ?? false,
+                FramesPresented = game?.FramesPresented ?? 0,
                 FirstFrameSeconds = game?.FirstFrameSeconds,
                 Offscreen = offscreen,
                 PeakWorkingSet = Process.GetCurrentProcess().PeakWorkingSet64,
             };
             game?.Dispose();
+            Log.Info($"DESKTOP: {report.FramesDrawn} frames run, {report.FramesPresented} drawn");
             Log.Info($"DESKTOP: peak memory {report.PeakWorkingSet / (1024 * 1024)} MB");
         }
 

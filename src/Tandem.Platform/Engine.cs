@@ -197,6 +197,12 @@ public sealed class Engine
         return recorder.Changed;
     }
 
+    /// <summary>
+    /// Asks for a copy of the frame being drawn, shrunk to the size; that frame reaches the device
+    /// whether or not it changed, and the copy is then in <see cref="IRenderBackend.CapturedFrame"/>.
+    /// </summary>
+    public void CaptureFrame(int width, int height) => recorder.CaptureFrame(width, height);
+
     /// <summary>Puts the last recorded frame on the device.</summary>
     public void PresentFrame() => recorder.Replay();
 

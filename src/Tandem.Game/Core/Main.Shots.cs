@@ -80,7 +80,7 @@ public partial class Main
         ArgumentNullException.ThrowIfNull(control);
         if (location is not null)
         {
-            World.Engine.Renderer.CaptureFrame(ShotWidth, ShotHeight);
+            World.Engine.CaptureFrame(ShotWidth, ShotHeight);
         }
 
         control.Show(true, true);

@@ -25,10 +25,18 @@ public static class RenderCases
 
     public const int DefaultFrames = 3;
 
+    /// <summary>The copy is there once the frame asked for has been drawn, which may be a few updates later.</summary>
+    public const int CaptureFrames = 10;
+
     public static readonly RectF LabelRect = new(100, 100, 800, 200);
 
     /// <summary>How many frames the host draws for the case before it saves the screenshot.</summary>
-    public static int Frames(string name) => name == LastFrame ? FrameColourLayers.Colours.Length : DefaultFrames;
+    public static int Frames(string name) => name switch
+    {
+        LastFrame => FrameColourLayers.Colours.Length,
+        Capture => CaptureFrames,
+        _ => DefaultFrames,
+    };
 
     public static Action<Engine> Get(string name) => name switch
     {
@@ -134,6 +142,7 @@ public static class RenderCases
     private sealed class CaptureProbe : Component
     {
         private int frame;
+        private bool reported;
 
         protected override void Update()
         {
@@ -141,12 +150,13 @@ public static class RenderCases
             var renderer = World.Engine.Renderer;
             if (frame == 1)
             {
-                renderer.CaptureFrame(64, 36);
+                World.Engine.CaptureFrame(64, 36);
                 return;
             }
 
-            if (frame == 2 && renderer.CapturedFrame is { } shot)
+            if (!reported && renderer.CapturedFrame is { } shot)
             {
+                reported = true;
                 long r = 0, g = 0, b = 0;
                 for (var i = 0; i < shot.Rgba.Length; i += 4)
                 {

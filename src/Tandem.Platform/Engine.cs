@@ -26,6 +26,7 @@ public sealed class Engine
     private readonly FrameRecorder recorder;
     private Camera? fallbackCamera;
     private Camera? camera;
+    private bool hostPaused;
 
     public Engine(IPlatformBackend backend, EngineOptions options)
     {
@@ -77,6 +78,8 @@ public sealed class Engine
     public IntPrefs Prefs { get; }
 
     public bool Paused => Clock.Paused;
+
+    public bool GamePaused { get; private set; }
 
     public int LastDrawCount => renderPass.LastDrawCount;
 
@@ -151,8 +154,23 @@ public sealed class Engine
     /// <summary>Ends the run as closing the window does: the host stops after the current frame. Safe from any thread.</summary>
     public void Quit() => quitRequested = true;
 
+    /// <summary>The host's pause: the window or the app went to the background (true) or came back.</summary>
     public void SetPaused(bool paused)
     {
+        hostPaused = paused;
+        ApplyPause();
+    }
+
+    /// <summary>The game's own pause, the player's choice; it holds while the host's pause comes and goes.</summary>
+    public void SetGamePaused(bool paused)
+    {
+        GamePaused = paused;
+        ApplyPause();
+    }
+
+    private void ApplyPause()
+    {
+        var paused = hostPaused || GamePaused;
         if (Clock.Paused == paused)
         {
             return;

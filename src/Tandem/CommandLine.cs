@@ -32,6 +32,7 @@ public static class CommandLine
           --replay FILE       read the input from FILE instead of the devices
           --interface oldschool|kiddy
                               control style for this run: the action star, or the action circle
+          --intro             play the intro clip on the panel before a new game, then start it
           --help              this text
         """;
 
@@ -79,8 +80,9 @@ public static class CommandLine
                     "--scenario" => o with { ScenarioFile = Value() },
                     "--lang" => o with { Lang = Lang(Value()) },
                     "--mobile" => o with { Mobile = true },
+                    "--intro" => o with { Intro = true },
                     "--window" => Window(o, Value()),
-                    "--fullscreen" => o with { Fullscreen = true },
+                    "--fullscreen" => o with { Fullscreen = true, WindowChosen = true },
                     "--headless" => o with { Headless = true },
                     "--frames" => o with { Frames = Positive(flag, Value()) },
                     "--fixed-step" => o with { FixedStep = true },
@@ -133,7 +135,7 @@ public static class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w >= 160 && h >= 120)
         {
-            return o with { WindowWidth = w, WindowHeight = h };
+            return o with { WindowWidth = w, WindowHeight = h, WindowChosen = true };
         }
 
         throw new FormatException($"--window takes WIDTHxHEIGHT such as 1280x720, not {value}");

@@ -8,6 +8,8 @@ namespace Tandem;
 /// <summary>Starts the game on an engine and applies what the command line asked of the run.</summary>
 public static class GameSession
 {
+    public const string VideoPanelPath = "VideoPanel";
+
     public static bool Start(Engine engine, LaunchOptions options)
     {
         using var scope = engine.MakeCurrent();
@@ -33,6 +35,13 @@ public static class GameSession
         if (options.Lang is { } lang)
         {
             main.SettingsOverrideLanguage(lang == "en" ? Lang.EN : Lang.RU);
+        }
+
+        // A start that names where to play goes straight into the game: no intro, no main menu.
+        if (options.LoadSlot is not null || options.Location is not null)
+        {
+            (Main.ui as Game.UI.UI)?.CloseMenus();
+            StartFreshGameInMemory(main);
         }
 
         if (options.LoadSlot is { } slot)
@@ -63,7 +72,26 @@ public static class GameSession
             RunScenarioFile(file);
         }
 
+        if (options.Intro)
+        {
+            ShowIntro();
+        }
+
         return true;
+    }
+
+    /// <summary>The panel the menu's "new game" leads to: the intro clip over the location, which is covered until the new game starts.</summary>
+    private static void ShowIntro()
+    {
+        if ((Main.ui as Game.UI.UI)?.GetControl<Game.Menus.VideoPanel>(VideoPanelPath) is { } panel)
+        {
+            Main.scenario?.Unload();
+            panel.Show(true, false);
+        }
+        else
+        {
+            Log.Error($"No {VideoPanelPath} in the interface; the game goes on without the intro");
+        }
     }
 
     /// <summary>
@@ -77,12 +105,25 @@ public static class GameSession
         {
             var what = Directory.Exists(file) ? "is a folder, not a saved game" : "does not exist";
             Log.Error($"No saved game in slot {slot}: {file} {what}; the game goes on from the automatic slot");
+            main.ContinueGame();
             return;
         }
 
         Main.scenario?.Unload();
         main.LoadGame(slot);
         Log.Info($"TANDEM: loaded slot {slot} from {file}");
+    }
+
+    /// <summary>
+    /// A start into a location on a fresh install plays a new game, less its save of an empty
+    /// record: nothing is written to the data folder until the game has something to keep.
+    /// </summary>
+    private static void StartFreshGameInMemory(Main main)
+    {
+        if (string.IsNullOrEmpty(main.StatesFindCurrentSceneName()) && main.state?.achievements is not { Count: > 0 })
+        {
+            main.CreateAchievements();
+        }
     }
 
     /// <summary>The most bytes read from a scenario file; the demo's longest scenario is a few hundred.</summary>

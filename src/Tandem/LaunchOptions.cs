@@ -44,9 +44,15 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The command line chose the window (<c>--window</c> or <c>--fullscreen</c>); otherwise the settings file's choice is used.</summary>
+    public bool WindowChosen { get; init; }
+
     public string? Lang { get; init; }
 
     public bool Mobile { get; init; }
+
+    /// <summary>Show the panel before a new game at start: the intro plays, a tap shows "Skip", and its end starts the game.</summary>
+    public bool Intro { get; init; }
 
     /// <summary>Texts whose NameIds to print instead of running the game.</summary>
     public IReadOnlyList<string>? NameIdTexts { get; init; }

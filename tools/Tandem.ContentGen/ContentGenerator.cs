@@ -14,7 +14,9 @@ public static class ContentGenerator
         new Location01(),
         new UI.UserInterface(),
         new Location02(), new Location03(), new CaseItems(),
-        new Location05(), new Location06(), new Location07(), new Location86(),
+        new Location05(),
+        new Location04(), new Intro.IntroClip(),
+        new Location06(), new Location07(), new Location86(),
         new SoundContent(),
         new Characters.CharacterSet(),
     ];

@@ -31,7 +31,10 @@ public class RealContentEndingTests
         Play(game, Action.toWalk, "towerdoor", null);
         Assert.Equal("Location02", Current.GetLocationName());
 
-        Enter(game, Tower);
+        main.InventoryAdd(NameId.Of("igear"));
+        Play(game, Action.toWalk, "towerdoor", null);
+        Assert.Equal(Tower, Current.GetLocationName());
+        RunUntilUnlocked(game);
         Play(game, Action.toWalk, "TRANSITION_07", null);
         Assert.Equal(Tower, Current.GetLocationName());
 
@@ -39,8 +42,8 @@ public class RealContentEndingTests
         Assert.DoesNotContain(NameId.Of("iweight"), main.state!.inventoryObjects ?? []);
         Assert.False(main.VariablesFind(NameId.Of("beamFell")), "the beam fell before the gear was in");
 
-        // The gear's pictures come with the mill; its scenario on the mechanism does not ask for them.
         Play(game, Action.toUse, "mechanism", "igear");
+        Assert.DoesNotContain(NameId.Of("igear"), main.state!.inventoryObjects ?? []);
         Assert.True(main.VariablesFind(NameId.Of("clockGoing")));
         Assert.True(main.VariablesFind(NameId.Of("beamFell")));
         Assert.Equal(NameId.Of("fall"), Assert.IsType<AnimatedSceneObject>(Object("beam")).GetCurrentAnimation());

@@ -84,6 +84,7 @@ public class RealContentEndingTests
         }
 
         Assert.True(game.Log.Contains("UI: main menu"), "the fair never went back to the main menu");
+        Assert.False(main.CanContinueGame(), "after the fair the main menu still offers to continue");
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error || l.Message.StartsWith("WARNING: Bad command", StringComparison.Ordinal));
     }
 

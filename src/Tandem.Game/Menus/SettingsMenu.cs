@@ -15,6 +15,9 @@ namespace Tandem.Game.Menus;
 public class SettingsMenu : UIControl
 {
     public const string DisplayPref = "Display";
+
+    /// <summary>Our own way to the achievements list; the platform's sign-in controls stay hidden.</summary>
+    public const string AchievementsButton = "Achievements";
     public const string ShownLine = "SettingsMenu: shown";
     public const string NoGamePadHelpLine = "SettingsMenu: there is no game pad help in this content";
 
@@ -143,6 +146,9 @@ public class SettingsMenu : UIControl
 
                 Show(false, true);
                 GetControl("../mainMenu")?.Show(true, true);
+                break;
+            case AchievementsButton:
+                main.AchievementsUI();
                 break;
             case "InfoGamePad":
                 if (GetControl("../GamePad") is { } pad)

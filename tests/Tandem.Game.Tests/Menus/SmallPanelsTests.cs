@@ -260,5 +260,18 @@ public class SmallPanelsTests
         Assert.False(bar.Visible);
     }
 
+    [Fact]
+    public void AchievementsPanel_Should_Open_FromTheSettingsMenu()
+    {
+        using var game = InWorkshop();
+        var settings = Panel<SettingsMenu>("SettingsMenu");
+        settings.Show(true, false);
+
+        settings.OnTapHandler(Child(settings, SettingsMenu.AchievementsButton), null, Vector2.Zero);
+        game.RunSeconds(1f);
+
+        Assert.True(Panel<AchievementsPanel>(AchievementsPanel.ControlName).Visible);
+    }
+
     private const string ConsolePanelName = "Console";
 }

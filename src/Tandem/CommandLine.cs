@@ -29,6 +29,9 @@ public static class CommandLine
           --replay FILE       read the input from FILE instead of the devices
           --interface oldschool|kiddy
                               control style for this run: the action star, or the action circle
+          --verbose           info lines on standard error too (they always go to tandem.log)
+          --dev               developer mode: Ctrl+R reloads the location's content, F9 shows the
+                              walk grid and hotspot outlines; info lines on standard error
           --help              this text
         """;
 
@@ -66,6 +69,8 @@ public static class CommandLine
                     "--scenario" => o with { ScenarioFile = Value() },
                     "--lang" => o with { Lang = Lang(Value()) },
                     "--mobile" => o with { Mobile = true },
+                    "--verbose" => o with { Verbose = true },
+                    "--dev" => o with { Dev = true },
                     "--window" => Window(o, Value()),
                     "--fullscreen" => o with { Fullscreen = true },
                     "--headless" => o with { Headless = true },

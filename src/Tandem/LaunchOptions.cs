@@ -48,6 +48,15 @@ public sealed record LaunchOptions
 
     public bool Mobile { get; init; }
 
+    /// <summary>Info lines on standard error too, not only in the log file.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>The developer mode: hot reload, the walk grid and hotspot outlines, and a verbose terminal.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Whether standard error shows info lines; a player's terminal shows warnings and errors only.</summary>
+    public bool ShowsInfo => Verbose || Dev;
+
     /// <summary>Texts whose NameIds to print instead of running the game.</summary>
     public IReadOnlyList<string>? NameIdTexts { get; init; }
 }

@@ -47,7 +47,7 @@ var data = options.DataDir ?? DataFolders.DefaultPersistentDataPath();
 Directory.CreateDirectory(data);
 using var stderrSink = new TextLogSink(Console.Error);
 using var fileSink = new TextLogSink(new StreamWriter(Path.Combine(data, "tandem.log"), append: false));
-Log.AddSink(stderrSink);
+Log.AddSink(new LevelFilterSink(stderrSink, options.ShowsInfo ? LogLevel.Info : LogLevel.Warning));
 Log.AddSink(fileSink);
 Log.Info($"TANDEM: content {Path.GetFullPath(content)}, data {Path.GetFullPath(data)}");
 

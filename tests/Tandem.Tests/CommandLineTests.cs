@@ -9,6 +9,7 @@ public class CommandLineTests
             "--content", "c", "--data", "d", "--location", "Location02", "--scenario", "s.txt", "--lang", "en",
             "--mobile", "--window", "800x600", "--fullscreen", "--headless", "--frames", "30", "--fixed-step", "--screenshot", "shot.png", "--dump-state", "state.xml",
             "--save-slot", "5", "--record", "in.txt", "--replay", "out.txt", "--interface", "kiddy",
+            "--verbose", "--dev",
         ]);
 
         Assert.Null(error);
@@ -18,6 +19,7 @@ public class CommandLineTests
                 ContentDir = "c", DataDir = "d", Location = "Location02", ScenarioFile = "s.txt", Lang = "en", Mobile = true,
                 WindowWidth = 800, WindowHeight = 600, Fullscreen = true, Headless = true, Frames = 30, FixedStep = true, ScreenshotFile = "shot.png",
                 DumpStateFile = "state.xml", SaveSlot = 5, RecordFile = "in.txt", ReplayFile = "out.txt", Interface = "kiddy",
+                Verbose = true, Dev = true,
             },
             o! with { NameIdTexts = null });
     }

@@ -57,6 +57,9 @@ public sealed record LaunchOptions
     /// <summary>Whether standard error shows info lines; a player's terminal shows warnings and errors only.</summary>
     public bool ShowsInfo => Verbose || Dev;
 
+    /// <summary>A walkthrough file to play headless instead of running the game.</summary>
+    public string? WalkthroughFile { get; init; }
+
     /// <summary>Texts whose NameIds to print instead of running the game.</summary>
     public IReadOnlyList<string>? NameIdTexts { get; init; }
 }

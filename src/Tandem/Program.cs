@@ -37,6 +37,11 @@ if (content is null || !Directory.Exists(content))
     return 2;
 }
 
+if (options.WalkthroughFile is not null)
+{
+    return WalkthroughCommand.Run(options, content);
+}
+
 if (options.ReplayFile is { } replay && !File.Exists(replay))
 {
     Console.Error.WriteLine($"tandem: no replay file {replay}");

@@ -1,0 +1,220 @@
+using Tandem.Game.Core;
+using Tandem.Game.UI;
+using Tandem.Game.UI.Game;
+using Action = Tandem.Game.Core.Action;
+using UIType = Tandem.Game.UI.UI;
+
+namespace Tandem.Walkthrough;
+
+/// <summary>
+/// An action on an object the way a player picks it in each control style: in oldschool the
+/// action star (opened by a right click at the pointer) sets the current action and a click on
+/// the object applies it; in kiddy a click on the object opens its action circle and a click on
+/// an icon acts.
+/// </summary>
+public sealed class PlayerActions(WalkthroughGame game, PlayerHand hand)
+{
+    /// <summary>Longest a panel may take to fade in or out, in frames.</summary>
+    private const int FadeFrames = 120;
+
+    private UIType UI => Main.ui as UIType ?? throw new WalkthroughFailure("the game has no interface");
+
+    private bool Oldschool => game.Main.SettingsGetInterface() == UIInterfaceType.oldschool;
+
+    /// <summary>Walks made to bring an object into view before giving up on it.</summary>
+    private const int ViewWalks = 6;
+
+    /// <summary>The circle's icon word of an action.</summary>
+    public static string Label(Action action) => action switch
+    {
+        Action.toWatch => Circle.WatchLabel,
+        Action.toSpeak => "speak",
+        Action.toUse => "use",
+        Action.toTake => "take",
+        Action.toWalk => Circle.MoveLabel,
+        _ => Circle.GremoLabel,
+    };
+
+    /// <summary>The star's button of an action.</summary>
+    private static string StarButton(Action action) => action switch
+    {
+        Action.toWatch => "watch",
+        Action.toSpeak => "speak",
+        Action.toUse => "use",
+        Action.toTake => "take",
+        _ => "move",
+    };
+
+    public void Act(Action action, string objectName)
+    {
+        if (Oldschool)
+        {
+            BringIntoView(objectName);
+            PickOnStar(action, objectName);
+            hand.Click(hand.Aim(objectName));
+            return;
+        }
+
+        if (OpenCircle(objectName) is not { } circle)
+        {
+            if (action == Action.toWalk)
+            {
+                // An object that only walks is walked to at once.
+                return;
+            }
+
+            throw new WalkthroughFailure($"a click on {objectName} opened no action circle: it offers nothing but walking");
+        }
+
+        ClickIcon(circle, Label(action), objectName);
+    }
+
+    /// <summary>An inventory item on an object: the item's icon on the object's circle (kiddy).</summary>
+    public void UseItem(string item, string objectName)
+    {
+        var held = HeldName(item);
+        if (Oldschool)
+        {
+            throw new WalkthroughPending(NoBar("use an item on an object"));
+        }
+
+        var circle = OpenCircle(objectName) ?? throw new WalkthroughFailure($"a click on {objectName} opened no action circle");
+        ClickIcon(circle, held, objectName);
+    }
+
+    /// <summary>The second character sent to an object: the "gremo" icon of its circle (kiddy).</summary>
+    public void SendGremo(string objectName)
+    {
+        if (Oldschool)
+        {
+            throw new WalkthroughPending(NoBar("send gremo"));
+        }
+
+        var circle = OpenCircle(objectName) ?? throw new WalkthroughFailure($"a click on {objectName} opened no action circle");
+        ClickIcon(circle, Circle.GremoLabel, objectName);
+    }
+
+    /// <summary>The name the inventory holds an item by: as written, or with the items' leading "i".</summary>
+    public string HeldName(string item)
+    {
+        foreach (var name in new[] { item, "i" + item })
+        {
+            if (game.Main.InventoryFind(NameId.Of(name)) is not null)
+            {
+                return name;
+            }
+        }
+
+        throw new WalkthroughFailure($"the party does not carry {item} (carried: {string.Join(", ", game.Main.InventoryGetNames())})");
+    }
+
+    /// <summary>Oldschool reaches items and the second character through the inventory bar, opened from the star's centre.</summary>
+    private string NoBar(string what) =>
+        UI.Case() is null
+            ? $"oldschool cannot {what} by clicks in this build: that needs the inventory bar, which the interface does not have yet"
+            : $"oldschool cannot {what} by clicks yet: the walkthrough runner does not drive the inventory bar";
+
+    /// <summary>
+    /// An object beyond the edge of a wide location is brought into view as a player does it: by
+    /// walking that way until the camera, which follows the lead, shows it.
+    /// </summary>
+    private void BringIntoView(string objectName)
+    {
+        for (var walk = 0; walk < ViewWalks && hand.TryAim(objectName) is null; walk++)
+        {
+            var side = hand.ScreenOffset(objectName);
+            if (hand.Floor(side) is not { } floor)
+            {
+                return;
+            }
+
+            if (Oldschool)
+            {
+                PickOnStar(Action.toWalk, floor);
+            }
+
+            hand.Click(floor);
+            if (!game.RunUntilWithPlayer(60f))
+            {
+                throw new WalkthroughFailure($"walking toward {objectName} never ended");
+            }
+
+            // The camera glides after the lead: a share of the distance a second.
+            game.RunFrames(120);
+        }
+    }
+
+    private void PickOnStar(Action action, string objectName) => PickOnStar(action, hand.Aim(objectName));
+
+    private void PickOnStar(Action action, System.Numerics.Vector2 where)
+    {
+        if (UI.GetAction() == action)
+        {
+            return;
+        }
+
+        var star = UI.Star() ?? throw new WalkthroughFailure("the interface has no action star");
+        hand.Click(where, Tandem.Platform.Input.MouseButton.Right);
+        Settle(star, shown: true, "the action star");
+        var button = star.GetControl(StarButton(action)) ?? throw new WalkthroughFailure($"the action star has no button {StarButton(action)}");
+        hand.Click(hand.Aim(button, $"the star's {StarButton(action)} button"));
+        Settle(star, shown: false, "the action star");
+        if (UI.GetAction() != action)
+        {
+            throw new WalkthroughFailure($"the star's {StarButton(action)} button left the action at {UI.GetAction()}, not {action}");
+        }
+    }
+
+    private Circle? OpenCircle(string objectName)
+    {
+        var circle = UI.Circle() ?? throw new WalkthroughFailure("the interface has no action circle");
+        BringIntoView(objectName);
+        hand.Click(hand.Aim(objectName));
+        if (!circle.Visible)
+        {
+            return null;
+        }
+
+        Settle(circle, shown: true, "the action circle");
+        return circle;
+    }
+
+    private void ClickIcon(Circle circle, string label, string objectName)
+    {
+        var offered = new List<string>();
+        for (var i = 0; i < circle.numCircles; i++)
+        {
+            if (circle.GetControl($"item{i}/{Circle.IconChild}") is not { } icon)
+            {
+                continue;
+            }
+
+            if (icon.label == label)
+            {
+                hand.Click(hand.Aim(icon, $"the circle's {label} icon"));
+                return;
+            }
+
+            offered.Add(icon.label ?? "?");
+        }
+
+        throw new WalkthroughFailure($"the action circle of {objectName} has no {label} icon (it offers: {string.Join(", ", offered)})");
+    }
+
+    /// <summary>Frames until a panel's fade is over, so its buttons stand where they will be clicked.</summary>
+    private void Settle(UIControl control, bool shown, string what)
+    {
+        for (var i = 0; i < FadeFrames; i++)
+        {
+            var done = shown ? control.Visible && control.attenuation >= 1f - UIControl.FadeSnap : !control.Node.ActiveSelf || control.attenuation <= UIControl.FadeSnap;
+            if (done)
+            {
+                return;
+            }
+
+            game.RunFrames(1);
+        }
+
+        throw new WalkthroughFailure($"{what} did not finish {(shown ? "opening" : "closing")} within {FadeFrames} frames");
+    }
+}

@@ -1,0 +1,108 @@
+using Tandem.Game.Core;
+using Tandem.Game.Scene;
+using Tandem.Platform;
+using Tandem.Platform.Headless;
+using SceneType = Tandem.Game.Scene.Scene;
+
+namespace Tandem.Walkthrough;
+
+/// <summary>
+/// One game on the headless backend at the fixed 60 Hz step, with the input a player's hand gives it.
+/// Its engine is current while the object lives, as it is for a running game.
+/// </summary>
+public sealed class WalkthroughGame : IDisposable
+{
+    private readonly IDisposable scope;
+
+    private WalkthroughGame(string contentRoot, string dataFolder)
+    {
+        Backend = new HeadlessBackend();
+        Engine = new Engine(Backend, new EngineOptions { ContentRoot = contentRoot, DataFolder = dataFolder });
+        scope = Engine.MakeCurrent();
+        Runner = new FixedStepRunner(Engine);
+    }
+
+    public HeadlessBackend Backend { get; }
+
+    public Engine Engine { get; }
+
+    public FixedStepRunner Runner { get; }
+
+    public Main Main { get; private set; } = null!;
+
+    public SceneType? Scene => Main.scene as SceneType;
+
+    /// <summary>A started game in the control style and language asked for, not yet in any location it was asked into.</summary>
+    public static WalkthroughGame Boot(WalkthroughOptions options, string dataFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        var game = new WalkthroughGame(options.ContentRoot, dataFolder);
+        try
+        {
+            game.Main = GameBoot.Start(game.Engine) ?? throw new InvalidOperationException($"the game did not start on {options.ContentRoot}");
+            game.Main.SettingsSetInterface(options.Interface);
+            game.Main.SettingsOverrideLanguage(options.Lang);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Straight into a location, as the command line's --location does, whatever start-up showed.</summary>
+    public void Enter(string location)
+    {
+        if (Scene?.GetLocationName() == location)
+        {
+            return;
+        }
+
+        Main.scenario?.Unload();
+        Main.LoadLocation(location);
+    }
+
+    /// <summary>Control is with the player: a location, no scenario or dialog running, and no character walking.</summary>
+    public bool WithPlayer()
+    {
+        if (Scene is not { } scene || scene.GetStatus() != Status.UNLOCK || !Main.StatesCanPlayGame())
+        {
+            return false;
+        }
+
+        using var e = scene.GetEnumerator();
+        while (e.MoveNext())
+        {
+            if (e.Current.GetComponent<Tandem.Game.Navigation.ControllerObject>() is { } character && character.IsMoving())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Frames until control is back with the player for two frames running; false when the bound passes first.</summary>
+    public bool RunUntilWithPlayer(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds * 60f);
+        var settled = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            settled = WithPlayer() ? settled + 1 : 0;
+            if (settled >= 2)
+            {
+                return true;
+            }
+
+            Runner.RunFrames(1);
+        }
+
+        return WithPlayer();
+    }
+
+    public void RunFrames(int count) => Runner.RunFrames(count);
+
+    public void Dispose() => scope.Dispose();
+}

@@ -35,6 +35,9 @@ public class CommandLineTests
     [InlineData(new[] { "--dump-state" }, "--dump-state needs a value")]
     [InlineData(new[] { "--dump-state", "--headless" }, "--dump-state needs a value")]
     [InlineData(new[] { "nameid" }, "nameid needs at least one text")]
+    [InlineData(new[] { "walkthrough" }, "walkthrough needs a walkthrough file")]
+    [InlineData(new[] { "walkthrough", "--lang", "en" }, "walkthrough needs a walkthrough file")]
+    [InlineData(new[] { "walkthrough", "w.txt", "--frames", "3" }, "walkthrough does not take --frames; it takes --content, --data, --location, --lang, --interface, --verbose")]
     [InlineData(new[] { "--replay" }, "--replay needs a value")]
     [InlineData(new[] { "--record", "--headless" }, "--record needs a value")]
     [InlineData(new[] { "--interface", "modern" }, "--interface takes oldschool or kiddy, not modern")]
@@ -63,6 +66,14 @@ public class CommandLineTests
     public void Usage_Should_NameTheDumpFlag()
     {
         Assert.Contains("--dump-state FILE", CommandLine.Usage, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Parse_Should_TakeAWalkthroughFile_WithTheFlagsThatChooseHowItIsPlayed()
+    {
+        var (o, error) = CommandLine.Parse(["walkthrough", "w.txt", "--interface", "kiddy", "--lang", "en", "--location", "Location02"]);
+        Assert.Null(error);
+        Assert.Equal(new LaunchOptions { WalkthroughFile = "w.txt", Interface = "kiddy", Lang = "en", Location = "Location02" }, o);
     }
 
     [Fact]

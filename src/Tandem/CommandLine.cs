@@ -14,6 +14,9 @@ public static class CommandLine
                                           loading after every step (docs/walkthrough.md); exit 1 on
                                           a failure. Flags: --content, --data, --location, --lang,
                                           --interface, --verbose
+               tandem check [--content DIR]
+                                          check the content without playing: one line per
+                                          problem, exit code 1 when there is an error
 
           --content DIR       content folder (default: ./content, found upwards from here)
           --data DIR          per-user data folder (default: $XDG_DATA_HOME/tandem)
@@ -48,6 +51,16 @@ public static class CommandLine
             return args.Count > 1
                 ? (new LaunchOptions { NameIdTexts = args.Skip(1).ToArray() }, null)
                 : (null, "nameid needs at least one text");
+        }
+
+        if (args.Count > 0 && args[0] == "check")
+        {
+            return args.Count switch
+            {
+                1 => (new LaunchOptions { Check = true }, null),
+                3 when args[1] == "--content" => (new LaunchOptions { Check = true, ContentDir = args[2] }, null),
+                _ => (null, "check takes only --content DIR"),
+            };
         }
 
         var o = new LaunchOptions();

@@ -62,4 +62,7 @@ public sealed record LaunchOptions
 
     /// <summary>Texts whose NameIds to print instead of running the game.</summary>
     public IReadOnlyList<string>? NameIdTexts { get; init; }
+
+    /// <summary>Check the content and print its problems instead of playing.</summary>
+    public bool Check { get; init; }
 }

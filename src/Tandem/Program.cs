@@ -42,6 +42,11 @@ if (options.WalkthroughFile is not null)
     return WalkthroughCommand.Run(options, content);
 }
 
+if (options.Check)
+{
+    return ContentCheckCommand.Run(content);
+}
+
 if (options.ReplayFile is { } replay && !File.Exists(replay))
 {
     Console.Error.WriteLine($"tandem: no replay file {replay}");

@@ -38,6 +38,7 @@ public class CommandLineTests
     [InlineData(new[] { "walkthrough" }, "walkthrough needs a walkthrough file")]
     [InlineData(new[] { "walkthrough", "--lang", "en" }, "walkthrough needs a walkthrough file")]
     [InlineData(new[] { "walkthrough", "w.txt", "--frames", "3" }, "walkthrough does not take --frames; it takes --content, --data, --location, --lang, --interface, --verbose")]
+    [InlineData(new[] { "check", "--frames", "3" }, "check takes only --content DIR")]
     [InlineData(new[] { "--replay" }, "--replay needs a value")]
     [InlineData(new[] { "--record", "--headless" }, "--record needs a value")]
     [InlineData(new[] { "--interface", "modern" }, "--interface takes oldschool or kiddy, not modern")]

@@ -93,6 +93,9 @@ public partial class Scenario
         BindKeywords();
     }
 
+    /// <summary>Every keyword a scenario may use, for the content checker.</summary>
+    internal static IEnumerable<string> KeywordNames => KeywordTable.Select(k => k.Keyword);
+
     private Dictionary<string, CommandDelegates> BindKeywords() => boundKeywords ??= KeywordBinding.Bind(this, typeof(Scenario), KeywordTable, NotBuiltYet);
 
     /// <summary>Every handler the table names that is not a method of this class, as (keyword, method).</summary>

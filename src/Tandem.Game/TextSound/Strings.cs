@@ -82,7 +82,10 @@ public class Strings : Component, StringsInterface
     /// Speech lines have eight-digit ids: the first digit picks the speech folder, the next two and
     /// the last five name the file, as in 12345678 → sounds/SPEECH1/23_45678.
     /// </summary>
-    public string StringIDToSoundFilePath(int id)
+    public string StringIDToSoundFilePath(int id) => SpeechClipPath(id);
+
+    /// <summary>The clip path of a spoken line's id; the content checker asks it without a running game.</summary>
+    public static string SpeechClipPath(int id)
     {
         var set = id / SpeechSetDivisor;
         var digits = id.ToString(CultureInfo.InvariantCulture)[1..];

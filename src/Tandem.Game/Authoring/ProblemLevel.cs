@@ -1,0 +1,7 @@
+namespace Tandem.Game.Authoring;
+
+public enum ProblemLevel
+{
+    Error,
+    Warning,
+}

@@ -58,8 +58,11 @@ internal sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
-        var renderer = new DesktopRenderer(GraphicsDevice, options.Width, options.Height, options.FontPath, keepFrame: options.ScreenshotPath is not null);
-        var frameSize = new Point(options.Width, options.Height);
+        var (width, height) = GlLimits.MaxFrameSide() is { } side
+            ? FrameSizeLimit.Apply(options.Width, options.Height, side, "the graphics device")
+            : (options.Width, options.Height);
+        var renderer = new DesktopRenderer(GraphicsDevice, width, height, options.FontPath, keepFrame: options.ScreenshotPath is not null);
+        var frameSize = new Point(width, height);
         Backend = new DesktopBackend(renderer, new DesktopAudio(), new DesktopInput(this, () => renderer.PresentRect, frameSize));
         Engine = createEngine(Backend);
         wallClock.Start();

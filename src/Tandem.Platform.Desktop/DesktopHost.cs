@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Audio;
 using Microsoft.Xna.Framework.Graphics;
+using Tandem.Platform.Desktop.Rendering;
 using Tandem.Platform.Diagnostics;
 
 namespace Tandem.Platform.Desktop;
@@ -45,6 +46,8 @@ public static class DesktopHost
             return ExitFailed;
         }
 
+        var (width, height) = FrameSizeLimit.Apply(options.Width, options.Height, FrameSizeLimit.Ceiling, "the game");
+        options = options with { Width = width, Height = height };
         var offscreen = DisplaySetup.Prepare(options.Offscreen);
         var code = ExitOk;
         DesktopGame? game = null;

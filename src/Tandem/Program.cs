@@ -53,12 +53,28 @@ if (options.ReplayFile is { } replay && !File.Exists(replay))
     return 2;
 }
 
+if (LaunchChecks.Refusal(options) is { } refusal)
+{
+    Console.Error.WriteLine($"tandem: {refusal}");
+    return 2;
+}
+
+// The log never ends the game: a data folder or log file that cannot be written leaves standard error.
 var data = options.DataDir ?? DataFolders.DefaultPersistentDataPath();
-Directory.CreateDirectory(data);
 using var stderrSink = new TextLogSink(Console.Error);
-using var fileSink = new TextLogSink(new StreamWriter(Path.Combine(data, "tandem.log"), append: false));
-Log.AddSink(new LevelFilterSink(stderrSink, options.ShowsInfo ? LogLevel.Info : LogLevel.Warning));
-Log.AddSink(fileSink);
+var terminal = new LevelFilterSink(stderrSink, options.ShowsInfo ? LogLevel.Info : LogLevel.Warning);
+Log.AddSink(terminal);
+using var fileSink = DataFolderLog.Open(data);
+if (fileSink is not null)
+{
+    Log.AddSink(fileSink);
+}
+else
+{
+    // With no log file the terminal is the only log: it keeps the info lines too.
+    terminal.Least = LogLevel.Info;
+}
+
 Log.Info($"TANDEM: content {Path.GetFullPath(content)}, data {Path.GetFullPath(data)}");
 
 // Read once, here, because a pipe cannot be read twice, and bounded, because a device may never end.

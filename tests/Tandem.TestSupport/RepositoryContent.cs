@@ -19,4 +19,7 @@ public static class RepositoryContent
             throw new DirectoryNotFoundException("No Tandem.slnx above the test folder");
         }
     }
+
+    /// <summary>The bytes of a content file, by its path inside the content folder.</summary>
+    public static byte[] Read(string relativePath) => File.ReadAllBytes(Path.Combine(Root, relativePath));
 }

@@ -11,6 +11,9 @@ namespace Tandem.Platform.Desktop.Audio;
 /// </summary>
 public sealed class DesktopAudio : IAudioBackend
 {
+    /// <summary>Clips longer than this are streamed from their file rather than decoded whole.</summary>
+    public const float StreamLongerThanSeconds = 8f;
+
     private static readonly object DecodeFailed = new();
     private bool? hasDevice;
 
@@ -19,19 +22,48 @@ public sealed class DesktopAudio : IAudioBackend
     public IVoice CreateVoice(AudioClip clip, Clock clock)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (!HasDevice || Decoded(clip) is not { } sound)
+        if (!HasDevice || Source(clip) is not { } source)
         {
             return new SilentVoice(clip, clock);
         }
 
         try
         {
-            return new DesktopVoice(clip, sound, clock);
+            return new DesktopVoice(clip, source, clock, () => clip.BackendData = DecodeFailed);
         }
         catch (Exception e) when (e is NoAudioHardwareException or InstancePlayLimitException or InvalidOperationException)
         {
+            source.Dispose();
             Log.Warning($"Sound {clip.Name} plays silently: {e.Message}");
             return new SilentVoice(clip, clock);
+        }
+    }
+
+    /// <summary>
+    /// Long Ogg clips (music, ambience) are decoded as they play, a quarter of a second per buffer,
+    /// so starting one costs a location load only its headers; short ones are decoded once and kept.
+    /// </summary>
+    internal static IPcmSource? Source(AudioClip clip)
+    {
+        if (clip.Length <= StreamLongerThanSeconds || !clip.FilePath.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
+        {
+            return Decoded(clip) is { } sound ? new PcmSoundCursor(sound) : null;
+        }
+
+        if (clip.BackendData == DecodeFailed)
+        {
+            return null;
+        }
+
+        try
+        {
+            return OggPcmStream.Open(clip.FilePath);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"Sound {clip.Name} ({clip.FilePath}) cannot be decoded and plays silently: {e.Message}");
+            clip.BackendData = DecodeFailed;
+            return null;
         }
     }
 

@@ -1,13 +1,15 @@
 using Microsoft.Xna.Framework.Audio;
 using Tandem.Platform.Audio;
+using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Timing;
 
 namespace Tandem.Platform.Desktop.Audio;
 
 /// <summary>
-/// Streams a decoded clip to the device in short buffers, so it can start anywhere in the clip and
-/// loop without gaps. Position and playing state follow the game clock, exactly as a silent voice
-/// does, so the game behaves the same with and without a sound device.
+/// Streams a clip to the device in short buffers, so it can start anywhere in the clip and loop
+/// without gaps. Position and playing state follow the game clock, exactly as a silent voice
+/// does, so the game behaves the same with and without a sound device, and with a clip whose
+/// samples turn out to be damaged half way: that one says so once and goes on silently.
 /// </summary>
 internal sealed class DesktopVoice : IVoice
 {
@@ -15,21 +17,27 @@ internal sealed class DesktopVoice : IVoice
     private const float ChunkSeconds = 0.25f;
 
     private readonly AudioClip clip;
-    private readonly PcmSound sound;
+    private readonly IPcmSource source;
     private readonly Clock clock;
     private readonly DynamicSoundEffectInstance instance;
     private readonly int chunkBytes;
-    private float startedAt = -1f;
-    private int cursor;
+    private readonly Action? onDamaged;
+    // Its own flag: a voice moved further into the clip than the clock has run started "before 0".
+    private float startedAt;
+    private bool playing;
+    private bool damaged;
 
-    public DesktopVoice(AudioClip clip, PcmSound sound, Clock clock)
+    /// <param name="onDamaged">Called once when the clip's data turns out to be damaged, so later voices need not find out again.</param>
+    public DesktopVoice(AudioClip clip, IPcmSource source, Clock clock, Action? onDamaged = null)
     {
         this.clip = clip;
-        this.sound = sound;
+        this.source = source;
         this.clock = clock;
-        instance = new DynamicSoundEffectInstance(sound.SampleRate, sound.Channels);
+        this.onDamaged = onDamaged;
+        instance = new DynamicSoundEffectInstance(source.SampleRate, source.Channels);
         instance.BufferNeeded += (_, _) => Feed();
-        chunkBytes = Math.Max(sound.BlockAlign, sound.OffsetOf(ChunkSeconds));
+        var blockAlign = 2 * (int)source.Channels;
+        chunkBytes = Math.Max(1, (int)(ChunkSeconds * source.SampleRate)) * blockAlign;
     }
 
     public float Volume
@@ -40,13 +48,13 @@ internal sealed class DesktopVoice : IVoice
 
     public bool Loop { get; set; }
 
-    public bool IsPlaying => startedAt >= 0f && (Loop || clock.Time - startedAt < clip.Length);
+    public bool IsPlaying => playing && (Loop || clock.Time - startedAt < clip.Length);
 
     public float Position
     {
         get
         {
-            if (startedAt < 0f)
+            if (!playing)
             {
                 return 0f;
             }
@@ -57,7 +65,7 @@ internal sealed class DesktopVoice : IVoice
 
         set
         {
-            if (startedAt >= 0f)
+            if (playing)
             {
                 StartAt(value);
             }
@@ -68,21 +76,27 @@ internal sealed class DesktopVoice : IVoice
 
     public void Stop()
     {
-        startedAt = -1f;
+        playing = false;
         instance.Stop();
     }
 
     public void Dispose()
     {
-        startedAt = -1f;
+        playing = false;
         instance.Dispose();
+        source.Dispose();
     }
 
     private void StartAt(float seconds)
     {
         instance.Stop();
         startedAt = clock.Time - seconds;
-        cursor = sound.OffsetOf(seconds);
+        playing = true;
+        if (!Decoding(() => source.Seek(seconds)))
+        {
+            return;
+        }
+
         Feed();
         Feed();
         instance.Play();
@@ -90,23 +104,48 @@ internal sealed class DesktopVoice : IVoice
 
     private void Feed()
     {
-        if (startedAt < 0f || instance.IsDisposed)
+        if (!playing || instance.IsDisposed || damaged)
         {
             return;
         }
 
-        if (cursor >= sound.Data.Length)
+        var chunk = ArraySegment<byte>.Empty;
+        if (!Decoding(() => chunk = source.Next(chunkBytes)))
         {
-            if (!Loop || sound.Data.Length == 0)
+            return;
+        }
+
+        if (chunk.Count == 0)
+        {
+            if (!Loop || !Decoding(() => source.Seek(0f)) || !Decoding(() => chunk = source.Next(chunkBytes)) || chunk.Count == 0)
             {
                 return;
             }
-
-            cursor = 0;
         }
 
-        var count = Math.Min(chunkBytes, sound.Data.Length - cursor);
-        instance.SubmitBuffer(sound.Data, cursor, count);
-        cursor += count;
+        instance.SubmitBuffer(chunk.Array!, chunk.Offset, chunk.Count);
+    }
+
+    /// <summary>False, once logged, when the clip's data turns out to be damaged; the voice then stays silent.</summary>
+    private bool Decoding(Action step)
+    {
+        if (damaged)
+        {
+            return false;
+        }
+
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            damaged = true;
+            instance.Stop();
+            onDamaged?.Invoke();
+            Log.Error($"Sound {clip.Name} ({clip.FilePath}) cannot be decoded and plays silently: {e.Message}");
+            return false;
+        }
     }
 }

@@ -1,12 +1,13 @@
 using System.Buffers.Binary;
 using Microsoft.Xna.Framework.Audio;
-using NVorbis;
 
 namespace Tandem.Platform.Desktop.Audio;
 
 /// <summary>Turns Ogg Vorbis and 16-bit WAV files into PCM the sound device takes.</summary>
 internal static class PcmDecoder
 {
+    private const int ChunkBytes = 64 * 1024;
+
     public static PcmSound Decode(string filePath) =>
         Path.GetExtension(filePath).ToLowerInvariant() switch
         {
@@ -15,26 +16,25 @@ internal static class PcmDecoder
             var ext => throw new InvalidDataException($"Unknown sound format {ext}"),
         };
 
+    /// <summary>The whole clip, exactly as long as the file declares; a clip that stops short is refused.</summary>
     public static PcmSound DecodeOgg(string filePath)
     {
-        using var reader = new VorbisReader(filePath);
-        var channels = ToChannels(reader.Channels);
-        var pcm = new MemoryStream();
-        var floats = new float[reader.SampleRate * reader.Channels / 4];
-        var bytes = new byte[floats.Length * 2];
-        int read;
-        while ((read = reader.ReadSamples(floats, 0, floats.Length)) > 0)
+        using var stream = OggPcmStream.Open(filePath);
+        var length = stream.TotalFrames * stream.BlockAlign;
+        if (length > Array.MaxLength)
         {
-            for (var i = 0; i < read; i++)
-            {
-                var s = (short)Math.Clamp((int)MathF.Round(floats[i] * short.MaxValue), short.MinValue, short.MaxValue);
-                BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(i * 2), s);
-            }
-
-            pcm.Write(bytes, 0, read * 2);
+            throw new InvalidDataException($"{stream.TotalFrames} sample frames are too many to hold");
         }
 
-        return new PcmSound(pcm.ToArray(), reader.SampleRate, channels);
+        var data = new byte[length];
+        var at = 0;
+        for (var chunk = stream.Next(ChunkBytes); chunk.Count > 0; chunk = stream.Next(ChunkBytes))
+        {
+            chunk.CopyTo(data, at);
+            at += chunk.Count;
+        }
+
+        return new PcmSound(data, stream.SampleRate, stream.Channels);
     }
 
     /// <summary>Reads "fmt " and "data" chunks of a 16-bit PCM RIFF WAVE file.</summary>
@@ -70,12 +70,13 @@ internal static class PcmDecoder
                     throw new InvalidDataException($"Only 16-bit PCM WAVE is played (format {format}, {bits} bits)");
                 }
 
+                var layout = ToChannels(channels);
                 var available = Math.Min(size, bytes.Length - pos - 8);
                 available -= available % (2 * channels);
-                return new PcmSound(bytes.Slice(pos + 8, available).ToArray(), sampleRate, ToChannels(channels));
+                return new PcmSound(bytes.Slice(pos + 8, available).ToArray(), sampleRate, layout);
             }
 
-            pos += 8 + size + (size & 1);
+            pos = (int)Math.Min(bytes.Length, pos + 8L + size + (size & 1));
         }
 
         throw new InvalidDataException("WAVE file without data");

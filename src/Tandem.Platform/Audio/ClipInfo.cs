@@ -17,10 +17,22 @@ public static class ClipInfo
         };
     }
 
+    /// <summary>
+    /// The decoder meets a damaged header with whatever exception its arithmetic runs into; they all
+    /// mean the same here, and are turned into the one a broken file gives.
+    /// </summary>
     private static float ReadOggLength(string filePath)
     {
-        using var reader = new VorbisReader(filePath);
-        return (float)reader.TotalTime.TotalSeconds;
+        try
+        {
+            using var reader = new VorbisReader(filePath);
+            return (float)reader.TotalTime.TotalSeconds;
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException
+            or NullReferenceException or ArithmeticException)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
     }
 
     /// <summary>Walks the RIFF chunks for "fmt " and "data"; the length is data bytes over bytes per second.</summary>
@@ -37,7 +49,14 @@ public static class ClipInfo
         {
             var id = bytes.Slice(pos, 4);
             var size = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(pos + 4, 4));
-            if (id.SequenceEqual("fmt "u8) && pos + 16 <= bytes.Length)
+
+            // A negative size would walk back over the same chunks for ever.
+            if (size < 0)
+            {
+                throw new InvalidDataException($"WAVE chunk of {size} bytes");
+            }
+
+            if (id.SequenceEqual("fmt "u8) && pos + 20 <= bytes.Length)
             {
                 byteRate = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(pos + 16, 4));
             }
@@ -52,7 +71,7 @@ public static class ClipInfo
                 return (float)available / byteRate;
             }
 
-            pos += 8 + size + (size & 1);
+            pos = (int)Math.Min(bytes.Length, pos + 8L + size + (size & 1));
         }
 
         throw new InvalidDataException("WAVE file without data");

@@ -24,7 +24,18 @@ public sealed class IntPrefs
             return;
         }
 
-        foreach (var line in File.ReadAllLines(path))
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Prefs: cannot read {path}: {e.Message}");
+            return;
+        }
+
+        foreach (var line in lines)
         {
             var eq = line.IndexOf('=', StringComparison.Ordinal);
             if (eq > 0 && int.TryParse(line[(eq + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
@@ -63,7 +74,15 @@ public sealed class IntPrefs
             return;
         }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllLines(path, values.Select(kv => string.Create(CultureInfo.InvariantCulture, $"{kv.Key}={kv.Value}")));
+        // A read-only data folder keeps the values for this run only; the game goes on.
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllLines(path, values.Select(kv => string.Create(CultureInfo.InvariantCulture, $"{kv.Key}={kv.Value}")));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Prefs: cannot write {path}: {e.Message}");
+        }
     }
 }

@@ -6,11 +6,11 @@ namespace Tandem.Platform.Diagnostics;
 /// </summary>
 public sealed class LevelFilterSink(ILogSink inner, LogLevel least) : ILogSink
 {
-    public LogLevel Least => least;
+    public LogLevel Least { get; set; } = least;
 
     public void Write(LogLevel level, string message)
     {
-        if (level >= least)
+        if (level >= Least)
         {
             inner.Write(level, message);
         }

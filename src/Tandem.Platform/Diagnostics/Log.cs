@@ -6,15 +6,17 @@ namespace Tandem.Platform.Diagnostics;
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> Sinks = [];
     private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
     private static readonly Lock SinkLock = new();
+
+    // Replaced, never changed, so a sink may log (its own failure) while the lines go round.
+    private static ILogSink[] sinks = [];
 
     public static void AddSink(ILogSink sink)
     {
         lock (SinkLock)
         {
-            Sinks.Add(sink);
+            sinks = [.. sinks, sink];
         }
     }
 
@@ -22,7 +24,7 @@ public static class Log
     {
         lock (SinkLock)
         {
-            Sinks.Remove(sink);
+            sinks = [.. sinks.Where(s => s != sink)];
         }
     }
 
@@ -45,7 +47,7 @@ public static class Log
         CurrentCapture.Value?.Add(level, message);
         lock (SinkLock)
         {
-            foreach (var sink in Sinks)
+            foreach (var sink in sinks)
             {
                 sink.Write(level, message);
             }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tandem.Platform.Diagnostics;
 
 namespace Tandem.Platform.Input;
 
@@ -19,16 +20,20 @@ public sealed class InputRecorder : IInputBackend, IDisposable
 
     private readonly IInputBackend inner;
     private readonly TextWriter writer;
+    private readonly string name;
     private readonly InputFrame last = new();
     private bool first = true;
+    private bool failed;
 
-    public InputRecorder(IInputBackend inner, TextWriter writer)
+    /// <param name="name">The file, for the one error when it cannot be written.</param>
+    public InputRecorder(IInputBackend inner, TextWriter writer, string name = "the input record")
     {
         ArgumentNullException.ThrowIfNull(inner);
         ArgumentNullException.ThrowIfNull(writer);
         this.inner = inner;
         this.writer = writer;
-        writer.WriteLine(Header);
+        this.name = name;
+        Writing(() => writer.WriteLine(Header));
     }
 
     /// <summary>The frame the next poll fills; the first poll is frame 0.</summary>
@@ -40,20 +45,55 @@ public sealed class InputRecorder : IInputBackend, IDisposable
         set => inner.PointerVisible = value;
     }
 
-    public static InputRecorder Create(IInputBackend inner, string path) =>
-        new(inner, new StreamWriter(path, append: false) { NewLine = "\n" });
+    /// <summary>Starts the file afresh, making its folder when there is none yet.</summary>
+    public static InputRecorder Create(IInputBackend inner, string path)
+    {
+        if (Path.GetDirectoryName(Path.GetFullPath(path)) is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        return new(inner, new StreamWriter(path, append: false) { NewLine = "\n" }, path);
+    }
 
     public void Poll(InputFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
         inner.Poll(frame);
-        Write(frame);
+        Writing(() => Write(frame));
         frame.CopyTo(last);
         first = false;
         Frame++;
     }
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose() => Writing(writer.Dispose);
+
+    /// <summary>A record that cannot be written (a full disk) stops with one error; the game it records goes on.</summary>
+    private void Writing(Action write)
+    {
+        if (failed)
+        {
+            return;
+        }
+
+        try
+        {
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            failed = true;
+            Log.Error($"Cannot write {name}: {e.Message}; the recording stops at frame {Frame}");
+            try
+            {
+                writer.Dispose();
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // What was still buffered is lost with the rest.
+            }
+        }
+    }
 
     private void Write(InputFrame now)
     {

@@ -98,5 +98,43 @@ public sealed class DesktopAudioTests : IDisposable
         Assert.Equal(expectedErrors, capture.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("broken", StringComparison.Ordinal)));
     }
 
+    /// <summary>
+    /// A long clip streams from its file (nothing is decoded up front) and keeps its place on the
+    /// game clock; when its samples turn out to be damaged part way, it says so once, for this voice
+    /// and every later one, and the voice goes on silently for the clip's length, looping as before.
+    /// </summary>
+    [Fact]
+    public void CreateVoice_Should_StreamALongClip_AndGoOnSilently_When_ItsSamplesAreDamagedPartWay()
+    {
+        var path = folder.File("ambience.ogg");
+        File.WriteAllBytes(path, TestOgg.WithGarbledAudio(RepositoryContent.Read("sounds/ambience/Location01.ogg"), 2));
+        var clip = new AudioClip("ambience", path, ClipInfo.ReadLength(path));
+        var audio = new DesktopAudio();
+        var clock = new Clock();
+        clock.Advance(0f);
+        using var capture = Log.Capture();
+
+        using var voice = audio.CreateVoice(clip, clock);
+        voice.Loop = true;
+        voice.Play();
+        voice.Position = clip.Length - 1f;
+        voice.Position = clip.Length - 0.5f;
+        clock.Advance(1f);
+
+        // A second voice of the same clip (the next location with this ambience) says nothing more.
+        using var again = audio.CreateVoice(clip, clock);
+        again.Loop = true;
+        again.Play();
+        again.Position = clip.Length - 0.5f;
+
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(0.5f, voice.Position, 0.001f);
+        Assert.True(again.IsPlaying);
+        Assert.IsNotType<PcmSound>(clip.BackendData);
+        var errors = capture.Lines.Where(l => l.Level == LogLevel.Error).ToList();
+        Assert.Equal(audio.HasDevice ? 1 : 0, errors.Count);
+        Assert.All(errors, l => Assert.StartsWith($"Sound ambience ({path}) cannot be decoded and plays silently: the sound stops at ", l.Message, StringComparison.Ordinal));
+    }
+
     public void Dispose() => folder.Dispose();
 }

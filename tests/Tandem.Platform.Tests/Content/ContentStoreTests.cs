@@ -62,6 +62,59 @@ public class ContentStoreTests
         Assert.Null(t.Engine.Content.LoadClip(path));
     }
 
+    public static TheoryData<string, byte[]> BrokenSounds() => new()
+    {
+        { "empty.ogg", [] },
+        { "text.ogg", "not a sound at all"u8.ToArray() },
+        { "empty.wav", [] },
+        { "truncated.wav", Wave(("fmt ", 16, [1, 0, 1, 0]))[..^2] },
+        { "no-data.wav", Wave() },
+        { "chunk-size-back.wav", Wave(("junk", -8, [])) },
+        { "chunk-size-huge.wav", Wave(("junk", int.MaxValue, [])) },
+        { "data-size-negative.wav", Wave(("fmt ", 16, Format), ("data", -16, [])) },
+    };
+
+    /// <summary>Mono, 22 050 Hz, 16-bit PCM.</summary>
+    private static byte[] Format => [1, 0, 1, 0, 0x22, 0x56, 0, 0, 0x44, 0xac, 0, 0, 2, 0, 16, 0];
+
+    /// <summary>A RIFF WAVE file of these chunks, each with the size it claims, whatever its body.</summary>
+    private static byte[] Wave(params (string Id, int Size, byte[] Body)[] chunks)
+    {
+        var bytes = new List<byte>();
+        bytes.AddRange("RIFF"u8.ToArray());
+        bytes.AddRange(BitConverter.GetBytes(4 + chunks.Sum(c => 8 + c.Body.Length)));
+        bytes.AddRange("WAVE"u8.ToArray());
+        foreach (var (id, size, body) in chunks)
+        {
+            bytes.AddRange(System.Text.Encoding.ASCII.GetBytes(id));
+            bytes.AddRange(BitConverter.GetBytes(size));
+            bytes.AddRange(body);
+        }
+
+        return [.. bytes];
+    }
+
+    /// <summary>A broken sound is left out with one error naming it; asking again neither throws nor logs again.</summary>
+    [Theory]
+    [MemberData(nameof(BrokenSounds))]
+    public async Task LoadClip_Should_LogOnceNamingTheFileAndGiveNothing_When_TheSoundIsBroken(string file, byte[] bytes)
+    {
+        using var t = new TestEngine();
+        var full = Path.Combine(t.Root, "content", "sounds", file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, bytes);
+        var path = "sounds/" + Path.GetFileNameWithoutExtension(file);
+        using var log = Log.Capture();
+
+        // A guard against a walk over the file's chunks that never ends, so such a fault fails instead of hanging.
+        var loads = await Task.Run(() => (t.Engine.Content.LoadClip(path), t.Engine.Content.LoadClip(path))).WaitAsync(TimeSpan.FromMinutes(1));
+
+        Assert.Equal((null, null), loads);
+        var error = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.StartsWith($"Sound {path} cannot be read: ", error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void LoadText_Should_PreferXmlThenTxt_And_BytesSeparately()
     {

@@ -50,6 +50,25 @@ public class DataTests
         Assert.False(new IntPrefs(folder).HasKey("Rate"));
     }
 
+    /// <summary>A data folder that cannot be written (here: a path under a regular file, which stops root too) keeps the values for the run.</summary>
+    [Fact]
+    public void IntPrefs_Should_LogAndKeepTheValue_When_TheFolderCannotBeWritten()
+    {
+        using var t = new TestEngine();
+        var blocker = Path.Combine(t.Root, "data", "a-file");
+        File.WriteAllText(blocker, "not a folder");
+        var folder = Path.Combine(blocker, "prefs");
+        var prefs = new IntPrefs(folder);
+        using var log = Log.Capture();
+
+        prefs.SetInt("Rate", 3);
+
+        Assert.Equal(3, prefs.GetInt("Rate"));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith($"Prefs: cannot write {Path.Combine(folder, IntPrefs.FileName)}: ", line.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void WavLength_Should_ComeFromHeader()
     {

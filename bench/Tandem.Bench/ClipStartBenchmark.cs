@@ -1,0 +1,42 @@
+using BenchmarkDotNet.Attributes;
+using Tandem.Platform.Desktop.Audio;
+
+namespace Tandem.Bench;
+
+/// <summary>
+/// What starting a location's music costs the frame on the sound device: the whole clip decoded
+/// up front, against the streamed start (the headers and the first two quarter-second buffers).
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class ClipStartBenchmark
+{
+    private const int ChunkBytes = 2 * 8000;
+
+    private string music = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Tandem.slnx")))
+            {
+                music = Path.Combine(dir.FullName, "content", "sounds", "music", "Menu.ogg");
+                return;
+            }
+        }
+
+        throw new DirectoryNotFoundException("No Tandem.slnx above the benchmark folder");
+    }
+
+    [Benchmark(Baseline = true)]
+    public int DecodeWhole() => PcmDecoder.DecodeOgg(music).Data.Length;
+
+    [Benchmark]
+    public int StreamStart()
+    {
+        using var stream = OggPcmStream.Open(music);
+        return stream.Next(ChunkBytes).Count + stream.Next(ChunkBytes).Count;
+    }
+}

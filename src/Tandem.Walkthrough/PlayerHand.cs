@@ -135,7 +135,15 @@ public sealed class PlayerHand(WalkthroughGame game)
     {
         var camera = game.Engine.Camera;
         var p = thing.Node.Position;
-        return $"its place {p.X:0.##}, {p.Y:0.##} is at screen {camera.WorldToScreen(new Vector2(p.X, p.Y))}, the view's middle at {camera.Center}";
+        var world = new Vector2(p.X, p.Y);
+        var screen = camera.WorldToScreen(world);
+        var onScreen = screen.X >= 0f && screen.Y >= 0f && screen.X < camera.PixelWidth && screen.Y < camera.PixelHeight;
+        var taken = !onScreen ? null
+            : thing.Node.GetComponent<PolygonCollider2D>() is null ? $"{thing.Name} has no collider"
+            : UIType.TraceControl(UI.ExpandControlTree(), world) is { } control && control != UI ? $"a click there reaches the interface's {control.Name}"
+            : game.Scene?.TraceScene(world, UI.extendedCollision) is { } other ? $"a click there reaches {other.Name}"
+            : null;
+        return $"its place {p.X:0.##}, {p.Y:0.##} is at screen {screen}, the view's middle at {camera.Center}" + (taken is null ? string.Empty : "; " + taken);
     }
 
     private static IEnumerable<string> ObjectNames(Tandem.Game.Scene.Scene scene)

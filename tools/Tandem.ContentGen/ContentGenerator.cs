@@ -13,7 +13,7 @@ public static class ContentGenerator
         new ServiceTemplates(),
         new Location01(),
         new UI.UserInterface(),
-        new Location02(), new CaseItems(),
+        new Location02(), new Location03(), new CaseItems(),
         new SoundContent(),
         new Characters.CharacterSet(),
     ];

@@ -26,6 +26,7 @@ public static class ContentCheck
 
         var locations = LocationTemplates.Read(root);
         CommandReferences.Check(commands, strings, root, locations, problems);
+        DialogReferences.Check(root, scenes, commands, strings, problems);
         StringTables.CheckLabels(root, strings, problems);
         LocationGraph.Check(locations, scenes, commands, strings, root, problems);
         LocationStarts.Check(engine, locations, problems);

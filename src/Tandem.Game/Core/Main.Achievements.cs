@@ -88,8 +88,14 @@ public partial class Main
     /// <summary>Forgets the sign-in here only; the platform is not told.</summary>
     public void LogOutSocial() => authorization = false;
 
-    /// <summary>The platform's own screen when it has one; otherwise nothing opens.</summary>
-    public void AchievementsUI() => achievementService.ShowAchievements();
+    /// <summary>The platform's own screen when it has one; otherwise the game's own list.</summary>
+    public void AchievementsUI()
+    {
+        if (!achievementService.ShowAchievements())
+        {
+            (uiInterface as UI.UI)?.GetControl<Menus.AchievementsPanel>(Menus.AchievementsPanel.ControlName)?.Show(true, true);
+        }
+    }
 
     private AchievementGame? FindAchievement(int nameId) =>
         state?.achievements?.FirstOrDefault(a => a.name is not null && NameId.Of(a.name) == nameId);

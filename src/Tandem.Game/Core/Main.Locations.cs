@@ -105,5 +105,6 @@ public partial class Main
         uiInterface?.ApplyInterface();
     }
 
-    private bool IsLocationBusy() => location is not null && location.IsPlayScenario();
+    /// <summary>A scenario or a conversation runs: the location's state is in the middle of changing.</summary>
+    private bool IsLocationBusy() => location is not null && (location.IsPlayScenario() || location.Dialogs().IsPlay());
 }

@@ -296,8 +296,7 @@ public partial class Main
         stored.completelyStored = true;
         stored.sceneObjects = [];
         location.Export(stored.sceneObjects);
-
-        // The dialog trees write enableDialogs here once a location has them.
+        location.Dialogs().Export(stored.enableDialogs ??= []);
         return true;
     }
 
@@ -309,8 +308,7 @@ public partial class Main
         }
 
         location.Import(stored.sceneObjects ?? []);
-
-        // The dialog trees read enableDialogs here once a location has them.
+        location.Dialogs().Import(stored.enableDialogs ?? []);
         return true;
     }
 

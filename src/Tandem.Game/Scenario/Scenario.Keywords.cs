@@ -64,7 +64,7 @@ public partial class Scenario
     /// Keywords whose commands are still to be built: they load and do nothing, said once when a
     /// scenario first uses one. Any other keyword whose handler method is missing is an error at binding.
     /// </summary>
-    private static readonly string[] NotBuiltYet = ["runDialog", "toggleDialogItem"];
+    private static readonly string[] NotBuiltYet = [];
 
     private readonly HashSet<string> notBuiltReported = new(StringComparer.Ordinal);
 

@@ -24,6 +24,7 @@ public partial class Scene
         // The characters, the perspective marks and the walk grid.
         playerObjects = [.. World.FindComponents<ControllerObject>()];
         zoomObjects = [.. World.FindComponents<SceneZoom>()];
+        dialogs = new Dialog.Dialogs();
         mapLocation = Node.GetComponentInChildren<SceneMap>() ?? World.FindComponent<SceneMap>();
         if (mapLocation is not null)
         {
@@ -42,7 +43,7 @@ public partial class Scene
         description.Load(GetLocationName(), GetLocationName());
         DefaultScenario = description.GetDefaultScenario();
         ScenarioStart = description.GetListStartScenarios();
-        DialogItems = description.GetDialogs();
+        dialogs.SetDialogItems(description.GetDialogs(), DelineationReader.Folder + GetLocationName());
 
         var objects = CollectObjects([]);
         zoneColliderObjects = [];

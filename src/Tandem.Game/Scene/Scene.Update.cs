@@ -41,6 +41,13 @@ public partial class Scene
                 sceneObject.SceneObjectUpdate();
             }
         }
+
+        if (statusScene == Status.RUN_SCENARIO)
+        {
+            return;
+        }
+
+        ReopenDialogPanel();
     }
 
     private void Fidget()

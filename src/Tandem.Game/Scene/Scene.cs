@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Xml;
 using Tandem.Game.Navigation;
+using Tandem.Game.Scene.Dialog;
 using Tandem.Platform.Audio;
 using Tandem.Platform.Content;
 using Tandem.Platform.World;
@@ -57,8 +57,14 @@ public partial class Scene : Component, SceneInterface, IZoneColliderSource
 
     public List<SceneObject> zoneColliderObjects = [];
 
-    /// <summary>The dialog trees as the description gives them, for the dialogs to read.</summary>
-    public XmlElement? DialogItems;
+    /// <summary>The location's dialog trees, read from its description.</summary>
+    public Dialogs dialogs = new();
+
+    /// <summary>NameId of the dialog last started.</summary>
+    public int DialogName;
+
+    /// <summary>The dialog panel is open.</summary>
+    public bool displayDialog;
 
     public Vector3 oldPosition;
 

@@ -38,6 +38,15 @@ public interface SceneInterface
 
     bool IsPlayScenario();
 
+    /// <summary>Starts a conversation of the location and opens the choice panel.</summary>
+    void RunDialog(int idDialog);
+
+    /// <summary>The player chose a line of the choice panel, numbered from 0.</summary>
+    void OnUserClicksDialog(int line);
+
+    /// <summary>The location's dialog trees.</summary>
+    Dialog.Dialogs Dialogs();
+
     AudioClip? FindScenarioClip(int id);
 
     Status GetStatus();

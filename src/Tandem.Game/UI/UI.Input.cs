@@ -90,10 +90,18 @@ public partial class UI
 
         ActionStick(input);
 
+        DialogKeys(input);
         if (Pressed(input, SubmitButton, ref submitKey))
         {
-            PointerDownEventHandler(0);
-            PointerUpEventHandler();
+            if (DialogShown() is { selectedLine: >= 0 } panel && !ScriptPlaying())
+            {
+                panel.Choose(panel.selectedLine);
+            }
+            else
+            {
+                PointerDownEventHandler(0);
+                PointerUpEventHandler();
+            }
         }
 
         if (Pressed(input, StarButton, ref starKey) && CanPlayGame())
@@ -254,8 +262,9 @@ public partial class UI
             joystickOffset.X += h * dt * StickSpeed;
         }
 
-        // Screen y grows downwards here, so pushing the stick up lowers y.
-        if (MathF.Abs(v) >= 0.01f)
+        // Screen y grows downwards here, so pushing the stick up lowers y. While the choice panel
+        // is up the vertical steps pick its lines instead.
+        if (MathF.Abs(v) >= 0.01f && DialogShown() is null)
         {
             joystickOffset.Y -= v * dt * StickSpeed;
         }
@@ -264,6 +273,33 @@ public partial class UI
         joystickOffset = new Vector2(
             Math.Clamp(pointer.X + joystickOffset.X, 0f, ScreenWidth) - pointer.X,
             Math.Clamp(pointer.Y + joystickOffset.Y, 0f, ScreenHeight) - pointer.Y);
+    }
+
+    /// <summary>The choice panel, while it is shown.</summary>
+    private Dialog? DialogShown() => dialog is { Visible: true } shown ? shown : null;
+
+    /// <summary>
+    /// Up and down (keys, pad or stick) step through the panel's lines, one step per push; the
+    /// game pointer follows onto the picked line, so the pointer and the keys never disagree.
+    /// </summary>
+    private void DialogKeys(GameInput input)
+    {
+        var v = input.GetAxis(VerticalAxis);
+        var push = v > 0.5f ? 1 : v < -0.5f ? -1 : 0;
+        var previous = dialogPush;
+        dialogPush = push;
+        if (push == 0 || push == previous || DialogShown() is not { } panel || ScriptPlaying())
+        {
+            return;
+        }
+
+        // The top line comes first, so pushing up goes back one.
+        panel.MoveSelection(-push);
+        if (panel.LineCentre(panel.selectedLine) is { } centre)
+        {
+            SetCursorPosition(new Vector3(centre, 0f));
+            cursorPosition = GetCursorPosition();
+        }
     }
 
     private static bool Changed(bool down, ref bool stored)

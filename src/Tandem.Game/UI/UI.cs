@@ -66,6 +66,9 @@ public partial class UI : UIControl, UIInterface
     public bool scrollLeftKey;
     public bool scrollRightKey;
 
+    /// <summary>The vertical push last seen (−1, 0, 1), so a held key picks one line, not one a frame.</summary>
+    public int dialogPush;
+
     /// <summary>The control the pointer is over, for enter and leave (desktop only).</summary>
     public UIControl? mouseEnterControl;
 
@@ -78,7 +81,7 @@ public partial class UI : UIControl, UIInterface
     /// <summary>The text layer's font; the platform draws every label with its one font.</summary>
     public string? font;
 
-    public UIControl? dialog;
+    public Dialog? dialog;
 
     public string? focusedObjectName;
 
@@ -146,7 +149,7 @@ public partial class UI : UIControl, UIInterface
 
         Utils.UpdateText(Node);
         SetAction(Action.toWalk);
-        dialog = GetControl(DialogPath);
+        dialog = GetControl<Dialog>(DialogPath);
         ApplyInterface();
     }
 
@@ -187,8 +190,20 @@ public partial class UI : UIControl, UIInterface
 
     public virtual void OpenDialog(List<int> lines)
     {
+        ArgumentNullException.ThrowIfNull(lines);
         Log.Info(OpenDialogLine);
-        dialog?.Show(true, true);
+        if (dialog is null)
+        {
+            return;
+        }
+
+        dialog.BeginAddingLines();
+        foreach (var line in lines)
+        {
+            dialog.AddLine(line);
+        }
+
+        dialog.Show(true, true);
     }
 
     /// <summary>The inventory bar redraws itself once it exists; until then there is nothing to redraw.</summary>
@@ -200,9 +215,30 @@ public partial class UI : UIControl, UIInterface
     {
     }
 
-    public void SetCredits() => GetControl(CreditsPath)?.Show(true, true);
+    /// <summary>Started by a script, the credits show every screen, the one that closes the story first.</summary>
+    public void SetCredits()
+    {
+        if (GetControl<Menus.Credits>(CreditsPath) is { } credits)
+        {
+            credits.Begin(skipQuitScreen: false);
+        }
+        else
+        {
+            GetControl(CreditsPath)?.Show(true, true);
+        }
+    }
 
-    public void SkipCredits() => GetControl(CreditsPath)?.Show(false, true);
+    public void SkipCredits()
+    {
+        if (GetControl<Menus.Credits>(CreditsPath) is { } credits)
+        {
+            credits.Skip();
+        }
+        else
+        {
+            GetControl(CreditsPath)?.Show(false, true);
+        }
+    }
 
     public bool CheckCredits() => GetControl(CreditsPath)?.Visible ?? false;
 

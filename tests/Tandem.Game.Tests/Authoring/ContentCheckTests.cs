@@ -54,6 +54,11 @@ public class ContentCheckTests
         new("Locations/Location01.tpl.xml", "FloatingCamera=\"true\"", "FloatingCamra=\"true\"", "has no field FloatingCamra"),
         new("Sprites/stray.tpl.xml", null, "<template><node name=\"stray\" /></template>", "Sprites/stray.tpl.xml: warning: nothing in the content uses this file"),
         new("XMLScenes/Location02.xml", "<Root>", "<Root><unclosed>", "XMLScenes/Location02.xml: error: not readable XML"),
+        new("Texts/strings.txt", "10300030 ", "10300930 ", "error: the answer 10300030 of dialog mira, node main has no row in Texts/strings.txt"),
+        new("XMLScenes/Location03.xml", "<TransitionToNode>oven</TransitionToNode>", "<TransitionToNode>ovn</TransitionToNode>", "error: the answer 10300030 of dialog mira, node main leads to no node ovn"),
+        new("XMLScenes/Location03.xml", "runDialog mira", "runDialog mirra", "error: no dialog mirra in Location03, in mira toSpeak"),
+        new("XMLScenes/Location03.xml", "toggleDialogItem mira main bread 1", "toggleDialogItem mira main bred 1", "error: no answer bred in node main of dialog mira, in flint toAction"),
+        new("XMLScenes/Location03.xml", "toggleDialogItem mira main bread 1", "toggleDialogItem mira mian bread 1", "error: no node mian in dialog mira, in flint toAction"),
     };
 
     [Theory]

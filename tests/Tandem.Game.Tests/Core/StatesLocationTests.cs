@@ -202,7 +202,8 @@ public class StatesLocationTests
         Assert.Same(stored, main.StatesFindSceneState(null));
         Assert.True(stored.completelyStored);
         Assert.Equal([Lamp, 1, Swing, 2], stored.sceneObjects!);
-        Assert.Equal([4], stored.enableDialogs!);
+        // The workshop here has no dialog trees: its flags are written afresh, as none.
+        Assert.Empty(stored.enableDialogs!);
         Assert.True(main.StatesFindCompletelyStoredLocationState(null));
     }
 

@@ -11,7 +11,7 @@ public sealed class KeywordBindingTests
     /// The commands not built yet. When one of them gets its handlers, take it off this list and off
     /// the interpreter's; a keyword that appears here without being planned is a handler that went missing.
     /// </summary>
-    private static readonly string[] NotBuiltYet = ["runDialog", "toggleDialogItem"];
+    private static readonly string[] NotBuiltYet = [];
 
     [Fact]
     public void KeywordTable_Should_BindEveryHandler_ButThoseOfCommandsNotBuiltYet()
@@ -23,17 +23,17 @@ public sealed class KeywordBindingTests
     }
 
     [Fact]
-    public void Load_Should_SayOnceThatACommandIsNotBuiltYet_AndReportNoMissingHandler()
+    public void Load_Should_BindTheDialogCommands_AndReportNoMissingHandler()
     {
         using var log = Log.Capture();
         var scenario = new ScenarioType();
 
         Assert.True(scenario.Load("wait 1\nrunDialog fedko"));
-        Assert.True(scenario.Load("runDialog fedko\nrunDialog mira"));
+        Assert.True(scenario.Load("toggleDialogItem fedko hello gear 0\nrunDialog mira"));
 
-        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
-        var said = Assert.Single(log.Lines, l => l.Message.StartsWith("Scenario keyword ", StringComparison.Ordinal));
-        Assert.Equal((LogLevel.Info, "Scenario keyword runDialog is not built yet: it does nothing"), (said.Level, said.Message));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning || l.Message.StartsWith("Scenario keyword ", StringComparison.Ordinal));
+        Assert.Equal("RunDialog", scenario.GetCommandDelegates("runDialog")?.executeCommand?.Method.Name);
+        Assert.Equal("ToggleDialogItem", scenario.GetCommandDelegates("toggleDialogItem")?.executeCommand?.Method.Name);
     }
 
     [Fact]

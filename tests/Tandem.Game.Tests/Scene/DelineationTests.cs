@@ -38,7 +38,7 @@ public class DelineationTests
                   <unknownElement>left out</unknownElement>
                 </DelineationObject>
               </ObjectsScene>
-              <Dialogs><DialogItem><name>chat</name></DialogItem></Dialogs>
+              <Dialogs><DialogItem><NameDialog>chat</NameDialog></DialogItem></Dialogs>
             </Root>
             """;
         using var game = Game(("Room", text));
@@ -48,7 +48,7 @@ public class DelineationTests
         Assert.Equal("wait 100\nwait 200", reader.GetDefaultScenario());
         Assert.Equal("wait 300", reader.GetEndScenario());
         Assert.Equal(["first", "second"], reader.GetListStartScenarios()!);
-        Assert.Equal("chat", reader.GetDialogs()!.InnerText);
+        Assert.Equal("chat", Assert.Single(reader.GetDialogs()!).NameDialog);
         var lamp = reader.GetActions("lamp2")!;
         Assert.Equal("lamp", lamp.name);
         Assert.Equal(["look one", "look two"], lamp.toWatch!);

@@ -14,7 +14,7 @@ namespace Tandem.Game.Tests.Scene;
 /// <summary>The demo's two locations on the real content: loading, the scenarios of their objects, animation, walking room and exits.</summary>
 public class RealContentScenesTests
 {
-    public static TheoryData<string> Locations => new() { "Location01", "Location02" };
+    public static TheoryData<string> Locations => new() { "Location01", "Location02", "Location03" };
 
     [Fact]
     public void LookingOutOfTheWorkshopWindow_Should_RunItsScenario_AndGiveControlBack()
@@ -136,6 +136,8 @@ public class RealContentScenesTests
     [Theory]
     [InlineData("Location01", "TRANSITION_02", "Location02")]
     [InlineData("Location02", "TRANSITION_01", "Location01")]
+    [InlineData("Location02", "TRANSITION_03", "Location03")]
+    [InlineData("Location03", "TRANSITION_02", "Location02")]
     public void Exit_Should_LeadToTheOtherLocation_AndEveryObject_Should_BeReachableFromIt(string location, string exitName, string target)
     {
         using var game = Boot();

@@ -36,6 +36,20 @@ public class RealContentStringsTests
 
     [Theory]
     [MemberData(nameof(Tables))]
+    public void EveryDialogAnswer_Should_HaveAText(string table)
+    {
+        var texts = Table(table);
+        var answers = Directory.EnumerateFiles(Path.Combine(Content, "XMLScenes"), "*.xml")
+            .SelectMany(f => XElement.Load(f).Descendants("DialogNodeItem"))
+            .Select(a => (string)a.Element("Text")!)
+            .ToList();
+
+        Assert.Contains("10300030", answers);
+        Assert.All(answers, key => Assert.False(string.IsNullOrWhiteSpace(texts.GetValueOrDefault(Id(key))), $"{table} has no text for the answer {key}"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Tables))]
     public void EveryObjectItemAndLocation_Should_HaveAName(string table)
     {
         var texts = Table(table);
@@ -75,13 +89,13 @@ public class RealContentStringsTests
         var items = Directory.EnumerateFiles(Path.Combine(Content, Main.ItemSpritesPath), "*.png").Select(f => Path.GetFileNameWithoutExtension(f).Split('_')[0]).Distinct().Order(StringComparer.Ordinal).ToList();
         var entries = XElement.Load(Path.Combine(Content, "XMLScenes", "preInventory.xml")).Elements("DelineationObject").Select(e => (string)e.Element("name")!).Order(StringComparer.Ordinal).ToList();
 
-        Assert.InRange(items.Count, 2, 3);
+        Assert.Contains("bread", items);
         Assert.Equal(items, entries);
     }
 
     private static IEnumerable<string> Scenarios() => Directory
         .EnumerateFiles(Path.Combine(Content, "XMLScenes"), "*.xml")
-        .SelectMany(f => XElement.Load(f).Descendants().Where(e => !e.HasElements && e.Name.LocalName is "item" or "DefaultScenario" or "EndScenario"))
+        .SelectMany(f => XElement.Load(f).Descendants().Where(e => !e.HasElements && e.Name.LocalName is "item" or "DefaultScenario" or "EndScenario" or "Scenario"))
         .SelectMany(e => e.Value.Split('\n'));
 
     private static string[] Words(string line)

@@ -14,7 +14,7 @@ public sealed class CaseItems : IContentPart
 
     public void Write(ContentWriter output)
     {
-        SheetSprite[] icons = [FlintPainter.Icon(), KeyPainter.Icon(), OilCanPainter.Paint().Sprite];
+        SheetSprite[] icons = [FlintPainter.Icon(), KeyPainter.Icon(), OilCanPainter.Paint().Sprite, BreadPainter.Icon()];
         foreach (var icon in icons)
         {
             output.Write($"{Folder}/{icon.Name}.png", PngFile.Encode(icon.Pixels));

@@ -66,6 +66,7 @@ public sealed class Location02 : IContentPart
         var (doorNode, doorObject) = location.Animated(things, door, "shut", [new("shut", 8, Count: 1), new("open", 5, Skip: true, First: 1)]);
         LocationTemplate.Locator(doorNode, doorObject, $"{Things}/towerdoor", L.TowerDoorStand);
         var (bakery, bakeryObject) = location.Zone("bakery", L.BakeryFront, HouseDepth);
+        location.Exit("Location03", ZoneShapes.Arch(L.BakeryDoor), HouseDepth - 0.1, L.BakeryStand);
         LocationTemplate.Locator(bakery, bakeryObject, $"{Things}/bakery", L.BakeryStand);
         location.Zone("lanterns", Garland(), HouseDepth - 0.2);
 

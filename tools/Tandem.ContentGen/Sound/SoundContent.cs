@@ -69,10 +69,13 @@ public sealed class SoundContent : IContentPart
         var sounds = new (string Path, Func<byte[]> Make)[]
         {
             (SoundNames.MenuMusic, () => EncodeLoop(MenuTheme.Compose(MusicRate), MusicPeak, MusicQuality, SoundNames.MenuMusic)),
+            (SoundNames.CreditsMusic, () => EncodeLoop(CreditsTheme.Compose(MusicRate), MusicPeak, MusicQuality, SoundNames.CreditsMusic)),
             (SoundNames.Music("Location01"), () => EncodeLoop(WorkshopTheme.Compose(MusicRate), MusicPeak, MusicQuality, SoundNames.Music("Location01"))),
             (SoundNames.Music("Location02"), () => EncodeLoop(SquareTheme.Compose(MusicRate), MusicPeak, MusicQuality, SoundNames.Music("Location02"))),
+            (SoundNames.Music("Location03"), () => EncodeLoop(BakeryTheme.Compose(MusicRate), MusicPeak, MusicQuality, SoundNames.Music("Location03"))),
             (SoundNames.Ambience("Location01"), () => EncodeLoop(WorkshopAmbience.Compose(AmbienceRate), WorkshopAmbience.Peak, AmbienceQuality, SoundNames.Ambience("Location01"))),
             (SoundNames.Ambience("Location02"), () => EncodeLoop(SquareAmbience.Compose(AmbienceRate), SquareAmbience.Peak, AmbienceQuality, SoundNames.Ambience("Location02"))),
+            (SoundNames.Ambience("Location03"), () => EncodeLoop(BakeryAmbience.Compose(AmbienceRate), BakeryAmbience.Peak, AmbienceQuality, SoundNames.Ambience("Location03"))),
             (SoundNames.DoorEffect, () => Encode(EffectSounds.Door(EffectRate), EffectRate, EffectQuality, OggEncoder.SerialOf(SoundNames.DoorEffect))),
             (SoundNames.PickupEffect, () => Encode(EffectSounds.Pickup(EffectRate), EffectRate, EffectQuality, OggEncoder.SerialOf(SoundNames.PickupEffect))),
             (SoundNames.ClickEffect, () => Encode(EffectSounds.Click(EffectRate), EffectRate, EffectQuality, OggEncoder.SerialOf(SoundNames.ClickEffect))),

@@ -9,6 +9,7 @@ namespace Tandem.ContentGen.Sound;
 public static class SoundNames
 {
     public const string MenuMusic = "sounds/music/Menu";
+    public const string CreditsMusic = "sounds/music/Credits";
     public const string DoorEffect = "sounds/effects/door";
     public const string PickupEffect = "sounds/effects/pickup";
     public const string ClickEffect = "sounds/effects/click";

@@ -37,7 +37,14 @@ public sealed class UserInterface : IContentPart
         new CirclePanel(),
         new StartButtonPanel(),
         new AnimPanel(),
+        new CreditsPanel(),
+        new GamePadPanel(),
+        new RateUsPanel(),
+        new ConsolePanel(),
+        new VideoPanelPanel(),
+        new AchievementsPanelPanel(),
         new FaderPanel(),
+        new DialogPanel(),
     ];
 
     public void Write(ContentWriter output)

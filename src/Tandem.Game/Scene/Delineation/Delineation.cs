@@ -1,4 +1,4 @@
-using System.Xml;
+using Tandem.Game.Scene.Dialog;
 using Tandem.Platform;
 using Tandem.Platform.Data;
 using Tandem.Platform.Diagnostics;
@@ -47,7 +47,7 @@ public class Delineation
 
     public List<string>? GetListStartScenarios() => objects?.StartScenario;
 
-    public XmlElement? GetDialogs() => objects?.DialogItems;
+    public List<DialogItem>? GetDialogs() => objects?.DialogItems;
 
     public string? GetDefaultScenario() => objects?.DefaultScenario;
 

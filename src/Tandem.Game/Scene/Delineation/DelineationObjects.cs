@@ -1,5 +1,5 @@
-using System.Xml;
 using System.Xml.Serialization;
+using Tandem.Game.Scene.Dialog;
 
 namespace Tandem.Game.Scene.Delineation;
 
@@ -18,7 +18,7 @@ public class DelineationObjects
     [XmlArrayItem("DelineationObject")]
     public List<DelineationObject>? objects;
 
-    /// <summary>Kept as written; the dialog trees read it themselves.</summary>
-    [XmlAnyElement("Dialogs")]
-    public XmlElement? DialogItems;
+    [XmlArray("Dialogs")]
+    [XmlArrayItem("DialogItem")]
+    public List<DialogItem>? DialogItems;
 }

@@ -12,8 +12,12 @@ public sealed record SpeechVoice(string Voice, int Pitch, int Speed)
     /// <summary>The second character: higher and quicker.</summary>
     public static SpeechVoice Gremo { get; } = new("ru+m7", 72, 176);
 
+    /// <summary>Mira the baker: a warm, quick woman's voice.</summary>
+    public static SpeechVoice Mira { get; } = new("ru+f2", 62, 170);
+
     public static SpeechVoice For(string? speaker) => speaker switch
     {
+        "mira" => Mira,
         "tovik" => Tovik,
         "gremo" => Gremo,
         _ => Narrator,

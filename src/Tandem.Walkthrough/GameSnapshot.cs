@@ -9,6 +9,9 @@ namespace Tandem.Walkthrough;
 /// </summary>
 public sealed record GameSnapshot(string? Location, IReadOnlyList<string> Items, IReadOnlyList<int> Variables, IReadOnlyDictionary<string, ObjectState> Objects)
 {
+    /// <summary>The location's conversations as the save stores them: each answer's flags, in the trees' order.</summary>
+    public IReadOnlyList<int> Answers { get; init; } = [];
+
     public static GameSnapshot Take(WalkthroughGame game)
     {
         var objects = new Dictionary<string, ObjectState>(StringComparer.Ordinal);
@@ -30,7 +33,9 @@ public sealed record GameSnapshot(string? Location, IReadOnlyList<string> Items,
         }
 
         var variables = game.Main.state?.globalVariables?.Distinct().Order().ToList() ?? [];
-        return new GameSnapshot(game.Scene?.GetLocationName(), game.Main.InventoryGetNames(), variables, objects);
+        var answers = new List<int>();
+        game.Scene?.dialogs.Export(answers);
+        return new GameSnapshot(game.Scene?.GetLocationName(), game.Main.InventoryGetNames(), variables, objects) { Answers = answers };
     }
 
     /// <summary>Each way in which the other snapshot differs from this one; none when they agree.</summary>
@@ -52,6 +57,11 @@ public sealed record GameSnapshot(string? Location, IReadOnlyList<string> Items,
         if (lost.Count + gained.Count > 0)
         {
             found.Add($"variables lost [{string.Join(", ", lost)}], gained [{string.Join(", ", gained)}]");
+        }
+
+        if (!Answers.SequenceEqual(other.Answers))
+        {
+            found.Add($"the conversations' answers [{string.Join(" ", Answers)}] became [{string.Join(" ", other.Answers)}]");
         }
 
         foreach (var name in Objects.Keys.Union(other.Objects.Keys).Order(StringComparer.Ordinal))

@@ -83,14 +83,25 @@ public sealed class WalkthroughGame : IDisposable
         return true;
     }
 
-    /// <summary>Frames until control is back with the player for two frames running; false when the bound passes first.</summary>
+    /// <summary>The choice panel of the interface, when it has one.</summary>
+    public Tandem.Game.UI.Dialog? ChoicePanel => (Main.ui as Tandem.Game.UI.UI)?.dialog;
+
+    /// <summary>A conversation waits for the player's answer: the choice panel is open, laid out, and done fading in.</summary>
+    public bool AwaitsChoice() =>
+        ChoicePanel is { Visible: true, formatLines: false } panel && panel.lines.Count > 0 && panel.attenuation >= 1f - Tandem.Game.UI.UIControl.FadeSnap
+        && Scene is { } scene && scene.GetStatus() == Status.UNLOCK;
+
+    /// <summary>
+    /// Frames until the player is asked for something, two frames running: control is back, or a
+    /// conversation waits for an answer. False when the bound passes first.
+    /// </summary>
     public bool RunUntilWithPlayer(float seconds)
     {
         var frames = (int)MathF.Ceiling(seconds * 60f);
         var settled = 0;
         for (var i = 0; i < frames; i++)
         {
-            settled = WithPlayer() ? settled + 1 : 0;
+            settled = WithPlayer() || AwaitsChoice() ? settled + 1 : 0;
             if (settled >= 2)
             {
                 return true;
@@ -99,7 +110,7 @@ public sealed class WalkthroughGame : IDisposable
             Runner.RunFrames(1);
         }
 
-        return WithPlayer();
+        return WithPlayer() || AwaitsChoice();
     }
 
     public void RunFrames(int count) => Runner.RunFrames(count);

@@ -61,8 +61,9 @@ public sealed class WalkthroughRunner
             try
             {
                 Play(line);
-                if (line.Verb != "expect")
+                if (line.Verb != "expect" && !game!.AwaitsChoice())
                 {
+                    // In a conversation the game cannot be saved, as in the save menu: the next step that ends it is checked.
                     RoundTrip(line);
                 }
             }
@@ -114,7 +115,8 @@ public sealed class WalkthroughRunner
                 actions.SendGremo(w[2]);
                 break;
             case "choose":
-                throw new WalkthroughPending("choose needs the dialog choice panel, which this build does not have yet");
+                Choose(int.Parse(w[0], CultureInfo.InvariantCulture));
+                break;
             case "travel":
                 throw new WalkthroughPending("travel needs the travel map, which this build does not have yet");
             case "wait" when w.Count == 1:
@@ -130,6 +132,35 @@ public sealed class WalkthroughRunner
         if (!g.RunUntilWithPlayer(options.StepSeconds))
         {
             throw new WalkthroughFailure($"control never came back to the player within {options.StepSeconds} s of game time (status {g.Scene?.GetStatus()})");
+        }
+    }
+
+    /// <summary>A click on the Nth line of the open choice panel, counted from the top as the player reads them.</summary>
+    private void Choose(int n)
+    {
+        var g = game!;
+        if (g.ChoicePanel is null)
+        {
+            throw new WalkthroughPending("choose needs the dialog choice panel, which this build does not have yet");
+        }
+
+        if (!g.AwaitsChoice())
+        {
+            throw new WalkthroughFailure("no conversation waits for an answer: the choice panel is not open");
+        }
+
+        var panel = g.ChoicePanel;
+        var offered = string.Join(" | ", panel.lines.Select((l, i) => $"{i + 1}: {l.text}"));
+        if (n > panel.lines.Count || panel.LineCentre(n - 1) is not { } centre)
+        {
+            throw new WalkthroughFailure($"the choice panel offers {panel.lines.Count} answers, not {n}: {offered}");
+        }
+
+        new PlayerHand(g).Click(centre);
+        // A chosen answer closes the panel at once and plays; a panel still open over a quiet scene took no answer.
+        if (panel.Visible && g.Scene?.IsPlayScenario() != true)
+        {
+            throw new WalkthroughFailure($"a click on answer {n} chose nothing ({offered})");
         }
     }
 

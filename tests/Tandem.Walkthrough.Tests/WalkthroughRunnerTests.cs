@@ -40,6 +40,24 @@ public class WalkthroughRunnerTests
         Assert.Contains("state: location Location01; items [", report, StringComparison.Ordinal);
     }
 
+    /// <summary>A conversation on the square; what the report must say.</summary>
+    [Theory]
+    [InlineData("choose 1", "line 1: choose 1", "no conversation waits for an answer")]
+    [InlineData("talk vendor\nchoose 9", "line 2: choose 9", "the choice panel offers 4 answers, not 9: 1: — ")]
+    [InlineData("talk vendor\nlook towerclock", "line 2: look towerclock", "cannot be clicked")]
+    public void AChoiceThatCannotBeMade_Should_SayWhatThePanelOffers(string walkthrough, string step, string said)
+    {
+        using var data = new TempFolder();
+        var options = DemoWalkthroughTests.Options(data, UIInterfaceType.kiddy, Lang.EN) with { Location = "Location02" };
+
+        var result = WalkthroughRunner.Run(walkthrough, "talk.txt", options);
+
+        Assert.False(result.Passed);
+        Assert.Contains("talk.txt, " + step, result.Failure, StringComparison.Ordinal);
+        Assert.Contains(said, result.Failure, StringComparison.Ordinal);
+        Assert.Contains("location: Location02", result.Failure, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ABadLine_Should_BeReportedWithItsNumber_BeforeAnythingIsPlayed()
     {

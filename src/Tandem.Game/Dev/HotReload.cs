@@ -31,7 +31,7 @@ public static class HotReload
             return before;
         }
 
-        if (scene.IsPlayScenario())
+        if (scene.IsPlayScenario() || scene.dialogs.IsPlay())
         {
             Log.Warning(Prefix + "not while a scenario runs; press Ctrl+R again once it is over");
             return before;
@@ -141,7 +141,12 @@ public static class HotReload
         description.Load(location, location);
         scene.DefaultScenario = description.GetDefaultScenario();
         scene.ScenarioStart = description.GetListStartScenarios();
-        scene.DialogItems = description.GetDialogs();
+
+        // The answers already spent or opened stay so: their flags go over to the new trees.
+        var answers = new List<int>();
+        scene.dialogs.Export(answers);
+        scene.dialogs.SetDialogItems(description.GetDialogs(), DelineationReader.Folder + location);
+        scene.dialogs.Import(answers);
         using (var e = scene.GetEnumerator())
         {
             while (e.MoveNext())

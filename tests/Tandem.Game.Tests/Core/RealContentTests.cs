@@ -54,5 +54,6 @@ public class RealContentTests
         Assert.True(Main.scene.ExecuteScenario(Action.toTake, "oilcan", null));
         game.RunSeconds(20f);
         Assert.Equal(1, main.state!.achievements!.Single(a => a.name == "Collector").currentStep);
+        Assert.Equal(1, main.state.achievements!.Single(a => a.name == "ArmedAndDangerous").currentStep);
     }
 }

@@ -21,6 +21,15 @@ public sealed class PlayerActions(WalkthroughGame game, PlayerHand hand)
 
     private bool Oldschool => game.Main.SettingsGetInterface() == UIInterfaceType.oldschool;
 
+    /// <summary>The names of the inventory bar's parts and of the star's centre button, which opens it.</summary>
+    private const string BarButton = "case";
+    private const string ChipperButton = "Chipper";
+    private const string CloseButton = "Close";
+    private const string ScrollRightButton = "ScrollR";
+    private const string SlotPrefix = "Item";
+    private const int SlotCount = 6;
+    private const int MaxPages = 20;
+
     /// <summary>Walks made to bring an object into view before giving up on it.</summary>
     private const int ViewWalks = 6;
 
@@ -69,13 +78,29 @@ public sealed class PlayerActions(WalkthroughGame game, PlayerHand hand)
         ClickIcon(circle, Label(action), objectName);
     }
 
-    /// <summary>An inventory item on an object: the item's icon on the object's circle (kiddy).</summary>
+    /// <summary>
+    /// An inventory item on an object. Oldschool: the take action on the star, the item's slot on the
+    /// inventory bar (opened from the star's centre), then a click on the object. Kiddy: the item's
+    /// icon on the object's circle.
+    /// </summary>
     public void UseItem(string item, string objectName)
     {
         var held = HeldName(item);
         if (Oldschool)
         {
-            throw new WalkthroughPending(NoBar("use an item on an object"));
+            var bar = UI.Case() ?? throw new WalkthroughPending(NoBar("use an item on an object"));
+            BringIntoView(objectName);
+            PickOnStar(Action.toTake, objectName);
+            OpenBar(bar, objectName);
+            hand.Click(hand.Aim(Slot(bar, held), $"the bar's slot of {held}"));
+            CloseBar(bar);
+            if (UI.GetValidInventoryObjectName() != held)
+            {
+                throw new WalkthroughFailure($"a click on the bar's slot of {held} left {UI.GetValidInventoryObjectName() ?? "no item"} in hand (action {UI.GetAction()})");
+            }
+
+            hand.Click(hand.Aim(objectName));
+            return;
         }
 
         var circle = OpenCircle(objectName) ?? throw new WalkthroughFailure($"a click on {objectName} opened no action circle");
@@ -87,7 +112,22 @@ public sealed class PlayerActions(WalkthroughGame game, PlayerHand hand)
     {
         if (Oldschool)
         {
-            throw new WalkthroughPending(NoBar("send gremo"));
+            var bar = UI.Case() ?? throw new WalkthroughPending(NoBar("send gremo"));
+            BringIntoView(objectName);
+            if (UI.GetAction() != Action.toZark)
+            {
+                OpenBar(bar, objectName);
+                var chipper = bar.GetControl(ChipperButton) ?? throw new WalkthroughFailure($"the inventory bar has no {ChipperButton} button");
+                hand.Click(hand.Aim(chipper, $"the bar's {ChipperButton} button"));
+                CloseBar(bar);
+                if (UI.GetAction() != Action.toZark)
+                {
+                    throw new WalkthroughFailure($"the bar's {ChipperButton} button left the action at {UI.GetAction()}: gremo is not under control");
+                }
+            }
+
+            hand.Click(hand.Aim(objectName));
+            return;
         }
 
         var circle = OpenCircle(objectName) ?? throw new WalkthroughFailure($"a click on {objectName} opened no action circle");
@@ -109,10 +149,60 @@ public sealed class PlayerActions(WalkthroughGame game, PlayerHand hand)
     }
 
     /// <summary>Oldschool reaches items and the second character through the inventory bar, opened from the star's centre.</summary>
-    private string NoBar(string what) =>
-        UI.Case() is null
-            ? $"oldschool cannot {what} by clicks in this build: that needs the inventory bar, which the interface does not have yet"
-            : $"oldschool cannot {what} by clicks yet: the walkthrough runner does not drive the inventory bar";
+    private static string NoBar(string what) =>
+        $"oldschool cannot {what} by clicks in this build: that needs the inventory bar, which the interface does not have yet";
+
+    /// <summary>The star opened at the object, then its centre button, which opens the inventory bar.</summary>
+    private void OpenBar(UIControl bar, string objectName)
+    {
+        if (bar.Visible)
+        {
+            return;
+        }
+
+        var star = UI.Star() ?? throw new WalkthroughFailure("the interface has no action star");
+        hand.Click(hand.Aim(objectName), Tandem.Platform.Input.MouseButton.Right);
+        Settle(star, shown: true, "the action star");
+        var centre = star.GetControl(BarButton) ?? throw new WalkthroughFailure($"the action star has no {BarButton} button");
+        hand.Click(hand.Aim(centre, "the star's centre"));
+        Settle(bar, shown: true, "the inventory bar");
+    }
+
+    private void CloseBar(UIControl bar)
+    {
+        if (!bar.Visible)
+        {
+            return;
+        }
+
+        var close = bar.GetControl(CloseButton) ?? throw new WalkthroughFailure($"the inventory bar has no {CloseButton} button");
+        hand.Click(hand.Aim(close, $"the bar's {CloseButton} button"));
+        Settle(bar, shown: false, "the inventory bar");
+    }
+
+    /// <summary>The bar's slot that shows the item, scrolling right a page at a time until one does.</summary>
+    private UIControl Slot(UIControl bar, string item)
+    {
+        for (var page = 0; page < MaxPages; page++)
+        {
+            for (var k = 1; k <= SlotCount; k++)
+            {
+                if (bar.GetControl(SlotPrefix + k.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { Visible: true } slot && slot.label == item)
+                {
+                    return slot;
+                }
+            }
+
+            if (bar.GetControl(ScrollRightButton) is not { Visible: true } right)
+            {
+                break;
+            }
+
+            hand.Click(hand.Aim(right, "the bar's scroll button"));
+        }
+
+        throw new WalkthroughFailure($"the inventory bar shows no slot for {item}");
+    }
 
     /// <summary>
     /// An object beyond the edge of a wide location is brought into view as a player does it: by

@@ -126,8 +126,9 @@ public static class HotReload
             }
 
             var file = FileName(path);
-            var names = ReloadSources.Tables.Contains(path) ? ChangedRows(old, text, path) : ChangedScenarios(file, old, text);
-            changes.Add(names.Count == 0 ? $"{file}: changed outside the scenarios" : $"{file}: {string.Join(", ", names)}");
+            var table = ReloadSources.Tables.Contains(path);
+            var names = table ? ChangedRows(old, text, path) : ChangedScenarios(file, old, text);
+            changes.Add(names.Count == 0 ? $"{file}: changed outside the {(table ? "rows" : "scenarios")}" : $"{file}: {string.Join(", ", names)}");
         }
 
         return changes;

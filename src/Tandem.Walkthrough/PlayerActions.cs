@@ -26,6 +26,8 @@ public sealed class PlayerActions(WalkthroughGame game, PlayerHand hand)
     private const string ChipperButton = "Chipper";
     private const string CloseButton = "Close";
     private const string ScrollRightButton = "ScrollR";
+    private const string MapButton = "Map";
+    private static readonly string[] MapPaths = ["Map1", "Map2"];
     private const string SlotPrefix = "Item";
     private const int SlotCount = 6;
     private const int MaxPages = 20;
@@ -152,16 +154,54 @@ public sealed class PlayerActions(WalkthroughGame game, PlayerHand hand)
     private static string NoBar(string what) =>
         $"oldschool cannot {what} by clicks in this build: that needs the inventory bar, which the interface does not have yet";
 
+    /// <summary>
+    /// The travel map: the inventory bar's map button, then the place of the location on the map
+    /// shown for where the party stands.
+    /// </summary>
+    public void Travel(string location)
+    {
+        var bar = UI.Case() ?? throw new WalkthroughPending("travel needs the travel map, which this build does not have yet");
+        var floor = hand.Floor(1f) ?? hand.Floor(-1f) ?? throw new WalkthroughFailure("no free point of the floor on the screen to open the inventory bar from");
+        OpenBar(bar, floor);
+        if (bar.GetControl(MapButton) is not { Visible: true } button)
+        {
+            CloseBar(bar);
+            throw new WalkthroughFailure($"the inventory bar offers no travel map in {game.Scene?.GetLocationName()}");
+        }
+
+        hand.Click(hand.Aim(button, $"the bar's {MapButton} button"));
+        var map = MapPaths.Select(p => UI.GetControl(p)).FirstOrDefault(m => m is { Visible: true })
+            ?? throw new WalkthroughFailure("the map button opened no travel map");
+        Settle(map, shown: true, "the travel map");
+        var places = new List<UIControl>();
+        map.EnumerateChildren(places);
+        var place = places.FirstOrDefault(p => p.label == location && p.Visible)
+            ?? throw new WalkthroughFailure($"the travel map shows no place for {location} (it shows: {string.Join(", ", places.Where(p => p.Visible && p.label is not null).Select(p => p.label))})");
+        hand.Click(hand.Aim(place, $"the map's place for {location}"));
+    }
+
     /// <summary>The star opened at the object, then its centre button, which opens the inventory bar.</summary>
-    private void OpenBar(UIControl bar, string objectName)
+    private void OpenBar(UIControl bar, string objectName) => OpenBar(bar, hand.Aim(objectName));
+
+    /// <summary>
+    /// The inventory bar as each style opens it: in oldschool the star's centre button, the star
+    /// opened by a right click at the point; in kiddy the right click itself.
+    /// </summary>
+    private void OpenBar(UIControl bar, System.Numerics.Vector2 where)
     {
         if (bar.Visible)
         {
             return;
         }
 
+        hand.Click(where, Tandem.Platform.Input.MouseButton.Right);
+        if (!Oldschool)
+        {
+            Settle(bar, shown: true, "the inventory bar");
+            return;
+        }
+
         var star = UI.Star() ?? throw new WalkthroughFailure("the interface has no action star");
-        hand.Click(hand.Aim(objectName), Tandem.Platform.Input.MouseButton.Right);
         Settle(star, shown: true, "the action star");
         var centre = star.GetControl(BarButton) ?? throw new WalkthroughFailure($"the action star has no {BarButton} button");
         hand.Click(hand.Aim(centre, "the star's centre"));

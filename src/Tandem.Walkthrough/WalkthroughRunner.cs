@@ -118,7 +118,8 @@ public sealed class WalkthroughRunner
                 Choose(int.Parse(w[0], CultureInfo.InvariantCulture));
                 break;
             case "travel":
-                throw new WalkthroughPending("travel needs the travel map, which this build does not have yet");
+                actions.Travel(w[0]);
+                break;
             case "wait" when w.Count == 1:
                 g.RunFrames((int)MathF.Ceiling(float.Parse(w[0], CultureInfo.InvariantCulture) * 60f));
                 break;

@@ -107,13 +107,27 @@ public sealed class WalkthroughGame : IDisposable
                 return true;
             }
 
-            Runner.RunFrames(1);
+            RunFrames(1);
         }
 
         return WithPlayer() || AwaitsChoice();
     }
 
-    public void RunFrames(int count) => Runner.RunFrames(count);
+    /// <summary>Every subtitle shown since the list was last cleared, in order, each once.</summary>
+    public List<string> Said { get; } = [];
+
+    /// <summary>Frames one at a time, noting each new subtitle, so a walkthrough can ask what was said.</summary>
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runner.RunFrames(1);
+            if ((Main.subtitles as Tandem.Game.TextSound.Subtitles)?.text is { } text && (Said.Count == 0 || Said[^1] != text) && !Said.Contains(text))
+            {
+                Said.Add(text);
+            }
+        }
+    }
 
     public void Dispose() => scope.Dispose();
 }

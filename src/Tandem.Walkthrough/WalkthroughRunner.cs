@@ -46,8 +46,12 @@ public sealed class WalkthroughRunner
         }
     }
 
+    /// <summary>Steps that act on an object with a scenario of their own: a click that runs none missed, or the object does not answer.</summary>
+    private static readonly HashSet<string> ScenarioSteps = new(StringComparer.Ordinal) { "look", "take", "use", "talk", "send" };
+
     private WalkthroughResult Play(List<WalkthroughLine> lines, string file)
     {
+        using var log = Log.Capture();
         game = WalkthroughGame.Boot(options, options.DataFolder);
         game.Enter(options.Location);
         if (!game.RunUntilWithPlayer(options.StepSeconds))
@@ -60,7 +64,18 @@ public sealed class WalkthroughRunner
         {
             try
             {
+                if (line.Verb != "expect")
+                {
+                    log.Clear();
+                    game!.Said.Clear();
+                }
+
                 Play(line);
+                if (ScenarioSteps.Contains(line.Verb) && !log.Contains(Tandem.Game.Scenario.Scenario.LoadedLine))
+                {
+                    throw new WalkthroughFailure("nothing happened: the click ran no scenario");
+                }
+
                 if (line.Verb != "expect" && !game!.AwaitsChoice())
                 {
                     // In a conversation the game cannot be saved, as in the save menu: the next step that ends it is checked.
@@ -176,12 +191,27 @@ public sealed class WalkthroughRunner
             "item" => (Carries(name), $"carried: [{string.Join(", ", g.Main.InventoryGetNames())}]"),
             "var" => (g.Main.VariablesFind(NameId.Of(name)), "the variable is " + (g.Main.VariablesFind(NameId.Of(name)) ? "set" : "not set")),
             "location" => (g.Scene?.GetLocationName() == name, $"the party is in {g.Scene?.GetLocationName() ?? "no location"}"),
+            "said" => Said(name),
             _ => Shown(name, what == "shown"),
         };
         if (holds == negated)
         {
             throw new WalkthroughFailure($"expected {string.Join(' ', w)}; {actual}");
         }
+    }
+
+    /// <summary>Whether the line of the string table (by number or key) was a subtitle during the last step.</summary>
+    private (bool, string) Said(string key)
+    {
+        var g = game!;
+        var id = int.TryParse(key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) ? number : NameId.Of(key);
+        if (Main.strings?.GetString(id) is not { Length: > 0 } text)
+        {
+            return (false, $"the string table has no line {key}");
+        }
+
+        var said = g.Said.Any(s => s == text || s.EndsWith(Tandem.Game.TextSound.Subtitles.Separator + text, StringComparison.Ordinal));
+        return (said, $"\"{text}\" was not among the last step's subtitles: [{string.Join(" | ", g.Said)}]");
     }
 
     private bool Carries(string item) =>

@@ -20,7 +20,7 @@ public static class WalkthroughScript
         ["choose"] = "choose N",
         ["travel"] = "travel LOCATION",
         ["wait"] = "wait [SECONDS]",
-        ["expect"] = "expect [no] item ITEM | expect [no] var NAME | expect location LOCATION | expect shown OBJECT | expect hidden OBJECT",
+        ["expect"] = "expect [no] item ITEM | expect [no] var NAME | expect location LOCATION | expect shown OBJECT | expect hidden OBJECT | expect said LINE",
     };
 
     public static (List<WalkthroughLine> Lines, List<string> Errors) Parse(string text, string file)
@@ -78,6 +78,6 @@ public static class WalkthroughScript
     {
         var rest = w.Count > 0 && w[0] == "no" ? w.Skip(1).ToArray() : w.ToArray();
         var negated = rest.Length != w.Count;
-        return rest.Length == 2 && (rest[0] is "item" or "var" || (!negated && rest[0] is "location" or "shown" or "hidden"));
+        return rest.Length == 2 && (rest[0] is "item" or "var" || (!negated && rest[0] is "location" or "shown" or "hidden" or "said"));
     }
 }

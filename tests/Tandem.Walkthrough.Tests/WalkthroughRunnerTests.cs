@@ -18,6 +18,8 @@ public class WalkthroughRunnerTests
         { "take oilcan\ntake oilcan", UIInterfaceType.kiddy, ["line 2: take oilcan", "oilcan is not shown in Location01"] },
         { "use nosuchitem on cat", UIInterfaceType.kiddy, ["line 1: use nosuchitem on cat", "the party does not carry nosuchitem"] },
         { "talk window", UIInterfaceType.kiddy, ["line 1: talk window", "the action circle of window has no speak icon (it offers: watch, use, take"] },
+        { "look cat\nexpect said 10100111", UIInterfaceType.oldschool, ["line 2: expect said 10100111", "was not among the last step's subtitles: [", "Pilka's asleep"] },
+        { "look cat\nexpect said 99999999", UIInterfaceType.kiddy, ["line 2: expect said 99999999", "the string table has no line 99999999"] },
     };
 
     [Theory]

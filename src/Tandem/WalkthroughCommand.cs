@@ -31,6 +31,14 @@ public static class WalkthroughCommand
         using var stderrSink = new TextLogSink(Console.Error);
         var sink = new LevelFilterSink(stderrSink, options.ShowsInfo ? LogLevel.Info : LogLevel.Warning);
         Log.AddSink(sink);
+
+        // Saves kept for a look afterwards keep the whole log beside them.
+        using var fileSink = own ? null : DataFolderLog.Open(data);
+        if (fileSink is not null)
+        {
+            Log.AddSink(fileSink);
+        }
+
         try
         {
             var walkthroughOptions = new WalkthroughOptions
@@ -60,6 +68,11 @@ public static class WalkthroughCommand
         finally
         {
             Log.RemoveSink(sink);
+            if (fileSink is not null)
+            {
+                Log.RemoveSink(fileSink);
+            }
+
             if (own)
             {
                 TryDelete(data);

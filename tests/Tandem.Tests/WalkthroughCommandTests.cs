@@ -26,6 +26,21 @@ public class WalkthroughCommandTests
     }
 
     [Fact]
+    public void Walkthrough_Should_KeepItsSavesAndLog_InTheDataFolderNamed()
+    {
+        using var folder = new TempFolder();
+        folder.Write("walk.txt", "look cat\n");
+        var data = Path.Combine(folder.Path, "kept");
+
+        var (code, output, errors) = Run(folder.Path, "walkthrough", "walk.txt", "--content", Executable.ContentRoot, "--data", data);
+
+        Assert.True(code == 0, output + errors);
+        Assert.True(File.Exists(Path.Combine(data, "statesP.xml")), "no round trip save in slot 15");
+        Assert.Contains("WALKTHROUGH: walk.txt, line 1 saved and loaded the same", File.ReadAllText(Path.Combine(data, "tandem.log")), StringComparison.Ordinal);
+        Assert.DoesNotContain("[info]", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Walkthrough_Should_ExitWithTwo_When_TheFileCannotBeRead()
     {
         using var folder = new TempFolder();

@@ -16,6 +16,15 @@ public static class PngHeader
             throw new InvalidDataException($"{path} is not a PNG file");
         }
 
-        return (BinaryPrimitives.ReadInt32BigEndian(header.Slice(16, 4)), BinaryPrimitives.ReadInt32BigEndian(header.Slice(20, 4)));
+        var width = BinaryPrimitives.ReadInt32BigEndian(header.Slice(16, 4));
+        var height = BinaryPrimitives.ReadInt32BigEndian(header.Slice(20, 4));
+
+        // A PNG is at least one pixel each way; a size the decoder would refuse must not become a sprite here.
+        if (width <= 0 || height <= 0)
+        {
+            throw new InvalidDataException($"{path} is not a readable PNG: its header says {width}×{height} pixels");
+        }
+
+        return (width, height);
     }
 }

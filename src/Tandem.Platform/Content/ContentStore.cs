@@ -150,7 +150,11 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
             {
                 sheet = SpriteSheet.Read(Loading(file), LoadTexture);
             }
-            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException or IOException)
+            // A picture name that is a folder, or a file the player may not read, is refused with
+            // UnauthorizedAccessException; the XML document refuses a declaration its reader let
+            // through (version "1.0a") with ArgumentException.
+            catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException or FormatException or ArgumentException
+                or IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Sprite sheet {path} cannot be read: {e.Message}");
             }

@@ -9,6 +9,11 @@ namespace Tandem.Platform.Content;
 /// <summary>Named rectangles of one PNG page, read from a ".sheet.xml" file beside it.</summary>
 public static class SpriteSheet
 {
+    /// <summary>
+    /// The sheet's sprites. A sheet or picture that cannot be read throws InvalidDataException,
+    /// XmlException, FormatException, ArgumentException, IOException or UnauthorizedAccessException,
+    /// which the content store catches and logs with the sheet's path.
+    /// </summary>
     public static List<Sprite> Read(string sheetFile, Func<string, ITexture> loadTexture)
     {
         using var reader = XmlRecords.CreateReader(new StringReader(File.ReadAllText(sheetFile)));
@@ -20,7 +25,13 @@ public static class SpriteSheet
             throw new InvalidDataException($"{sheetFile}: the root element must be <sheet>");
         }
 
-        var texturePath = Path.Combine(Path.GetDirectoryName(sheetFile)!, root.GetAttribute("texture"));
+        var textureName = root.GetAttribute("texture");
+        if (textureName.Length == 0)
+        {
+            throw new InvalidDataException($"{sheetFile}: <sheet> needs a texture attribute naming its picture");
+        }
+
+        var texturePath = Path.Combine(Path.GetDirectoryName(sheetFile)!, textureName);
         var ppu = root.HasAttribute("pixelsPerUnit") ? F(root, "pixelsPerUnit") : 100f;
         var texture = loadTexture(texturePath);
         var sprites = new List<Sprite>();

@@ -140,20 +140,20 @@ public sealed class InputReplay : IInputBackend
                 return true;
             case "press" or "release" when (words.Length == 4 || words.Length == 5) && Point(words, out var p):
                 var button = MouseButton.Left;
-                if (words.Length == 5 && !Enum.TryParse(words[4], ignoreCase: true, out button))
+                if (words.Length == 5 && !Named(words[4], out button))
                 {
                     return false;
                 }
 
                 step = new Step(frame, what == "press" ? Kind.Press : Kind.Release, (int)button, p, 0f);
                 return true;
-            case "key" when words.Length == 4 && Down(words[2], out var down) && Enum.TryParse<Key>(words[3], out var key):
+            case "key" when words.Length == 4 && Down(words[2], out var down) && Named<Key>(words[3], out var key):
                 step = new Step(frame, down ? Kind.KeyDown : Kind.KeyUp, (int)key, default, 0f);
                 return true;
-            case "pad" when words.Length == 4 && Down(words[2], out var down) && Enum.TryParse<PadButton>(words[3], out var pad):
+            case "pad" when words.Length == 4 && Down(words[2], out var down) && Named<PadButton>(words[3], out var pad):
                 step = new Step(frame, down ? Kind.PadDown : Kind.PadUp, (int)pad, default, 0f);
                 return true;
-            case "axis" when words.Length == 4 && Enum.TryParse<PadAxis>(words[2], out var axis) && Number(words[3], out var value):
+            case "axis" when words.Length == 4 && Named<PadAxis>(words[2], out var axis) && Number(words[3], out var value):
                 step = new Step(frame, Kind.Axis, (int)axis, default, Math.Clamp(value, -1f, 1f));
                 return true;
             case "scroll" when words.Length == 3 && Number(words[2], out var notches):
@@ -162,6 +162,18 @@ public sealed class InputReplay : IInputBackend
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// A key, button or axis by its name only (buttons in any case): a number would be taken by the
+    /// enum parser as any value at all (and a list of names as their sum), and index past the input's tables.
+    /// </summary>
+    private static bool Named<T>(string word, out T value)
+        where T : struct, Enum
+    {
+        value = default;
+        return word.Length > 0 && char.IsAsciiLetter(word[0]) && word.All(char.IsAsciiLetterOrDigit)
+            && Enum.TryParse(word, ignoreCase: typeof(T) == typeof(MouseButton), out value) && Enum.IsDefined(value);
     }
 
     private static bool Point(string[] words, out Vector2 p)

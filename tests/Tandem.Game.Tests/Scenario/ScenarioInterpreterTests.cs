@@ -81,6 +81,24 @@ public class ScenarioInterpreterTests
         Assert.Equal("1 end", rig.Trace);
     }
 
+    /// <summary>A wait begun well into the game holds for its time from then, not from the clock's zero.</summary>
+    [Theory]
+    [InlineData(6f, "wait 1000", 1.0f)]
+    [InlineData(6f, "wait", 0.2f)]
+    [InlineData(42.5f, "wait 1500", 1.5f)]
+    public void Wait_Should_HoldForItsTimeFromItsStart_When_ItBeginsLateInTheGame(float startAt, string wait, float seconds)
+    {
+        using var rig = new ScenarioRig();
+        rig.Game.RunSeconds(startAt);
+        rig.Scenario.Load(wait + "\nmark 1");
+
+        rig.Game.RunSeconds(seconds - 0.05f);
+        Assert.Equal("", rig.Trace);
+
+        rig.Game.RunSeconds(0.1f);
+        Assert.Equal("1 end", rig.Trace);
+    }
+
     [Fact]
     public void Wait_Should_StretchByThePause_When_TheGameIsPaused()
     {

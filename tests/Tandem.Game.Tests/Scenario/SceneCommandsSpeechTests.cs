@@ -20,6 +20,9 @@ public class SceneCommandsSpeechTests
     /// <summary>No recording.</summary>
     private const float Silent = 0f;
 
+    /// <summary>Where the late cases begin on the game clock.</summary>
+    private const float LateStart = 7f;
+
     [Theory]
     [InlineData(false, LongLine, 2f, None, 2.1f)]
     [InlineData(true, LongLine, 2f, None, 4f)]
@@ -41,6 +44,46 @@ public class SceneCommandsSpeechTests
         var held = rig.RunToEnd($"waitSpeak tovik {line}", tapAt < 0f ? null : tapAt);
 
         Assert.InRange(held, seconds - Tolerance, seconds + Frame + Tolerance);
+    }
+
+    /// <summary>
+    /// The same lines begun several seconds into the game: each wait counts from when its line
+    /// began, so one that counted from the clock's zero would end at once.
+    /// </summary>
+    [Theory]
+    [InlineData(false, LongLine, 2f, None, 2.1f)]
+    [InlineData(true, LongLine, 2f, None, 4f)]
+    [InlineData(true, ShortLine, 0.5f, None, 1f)]
+    [InlineData(false, ShortLine, Silent, None, 1.62f)]
+    [InlineData(false, LongLine, 2f, 0.5f, 0.5f + Frame)]
+    public void WaitSpeak_Should_HoldForTheLineFromItsStart_When_ItBeginsLateInTheGame(bool english, int line, float recording, float tapAt, float seconds)
+    {
+        using var rig = recording > 0f ? new SceneCommandsRig(english: english, recordings: (line, recording)) : new SceneCommandsRig(english: english);
+        rig.Game.RunSeconds(LateStart);
+
+        var held = rig.RunToEnd($"waitSpeak tovik {line}", tapAt < 0f ? null : tapAt);
+
+        Assert.InRange(held, seconds - Tolerance, seconds + Frame + Tolerance);
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(Silent)]
+    public void WaitSpeak_Should_KeepTheSubtitleUntilTheLineEnds_When_ItBeginsLateInTheGame(float recording)
+    {
+        using var rig = recording > 0f ? new SceneCommandsRig(recordings: (LongLine, recording)) : new SceneCommandsRig();
+        rig.Game.RunSeconds(LateStart);
+        var lasts = recording > 0f ? recording + 0.1f : ("Tovik: " + LongLineText).Length * 0.08f;
+
+        rig.Play($"waitSpeak tovik {LongLine}");
+        rig.Game.RunSeconds(lasts - 0.2f);
+
+        Assert.Equal("Tovik: " + LongLineText, rig.Subtitles.text);
+        Assert.True(rig.Speak.isSpeaking);
+        rig.Game.RunSeconds(0.4f);
+        Assert.False(rig.Running);
+        Assert.Null(rig.Subtitles.text);
+        Assert.False(rig.Speak.isSpeaking);
     }
 
     [Fact]

@@ -59,4 +59,26 @@ public class SceneCommandsTimingTests
 
         Assert.InRange(held, seconds - Tolerance, seconds + SceneCommandsRig.Frame + Tolerance);
     }
+
+    /// <summary>
+    /// The timed waits begun several seconds into the game: each counts from when its command ran,
+    /// so one that counted from the clock's zero would end at once.
+    /// </summary>
+    [Theory]
+    [InlineData("wait 1500", None, 1.5f)]
+    [InlineData("waitAnimation lamp flicker", None, 0.625f)]
+    [InlineData("waitAnimation lamp flicker", 0.25f, 0.625f)]
+    [InlineData("waitAnimation lamp swing", 0.25f, 0.25f + SceneCommandsRig.Frame)]
+    [InlineData("waitAnimation lamp glow", None, 0.625f)]
+    [InlineData("waitAnim anim_clock", None, 2f)]
+    [InlineData("waitAnim anim_clock", 0.5f, 2f)]
+    public void Command_Should_HoldTheScenarioForItsWait_When_ItStartsLateInTheGame(string command, float tapAt, float seconds)
+    {
+        using var rig = new SceneCommandsRig();
+        rig.Game.RunSeconds(7.3f);
+
+        var held = rig.RunToEnd(command, tapAt < 0f ? null : tapAt);
+
+        Assert.InRange(held, seconds - Tolerance, seconds + SceneCommandsRig.Frame + Tolerance);
+    }
 }

@@ -81,6 +81,33 @@ public class SpeakTests
         Assert.False(speak.isSpeaking);
     }
 
+    /// <summary>
+    /// A line begun well into the game lasts its own time from when it began: an end check that
+    /// counted from the clock's zero would end it in its first frame.
+    /// </summary>
+    [Theory]
+    [InlineData(7f, 0f)]
+    [InlineData(7f, 1.5f)]
+    [InlineData(30.5f, 0f)]
+    [InlineData(30.5f, 1.5f)]
+    public void Line_Should_LastItsTimeFromItsStart_When_ItBeginsLateInTheGame(float startAt, float recording)
+    {
+        using var game = SoundGame("", recording > 0f ? [("sounds/SPEECH1/01_00001", recording)] : []);
+        game.Start();
+        game.RunSeconds(startAt);
+        var speak = Voice(game);
+        Main.subtitles!.Set(Tovik, Line);
+
+        var seconds = speak.Set(Tovik, Line);
+
+        var expected = recording > 0f ? recording : 26 * 0.08f;
+        Assert.Equal(expected, recording > 0f ? seconds : speak.duration, 3);
+        game.RunSeconds(expected - 0.1f);
+        Assert.True(speak.isSpeaking);
+        game.RunSeconds(0.2f);
+        Assert.False(speak.isSpeaking);
+    }
+
     [Fact]
     public void Set_Should_ReturnTheClipLength_And_PlayItToTheEnd_When_ThereIsNoSoundDevice()
     {

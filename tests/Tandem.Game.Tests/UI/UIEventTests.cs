@@ -210,6 +210,33 @@ public class UIEventTests
         Assert.False(ui.Ui.PostEvent("mapLoadScene"));
     }
 
+    /// <summary>
+    /// Which control takes a named event, and the offers made until then: depth first, every child
+    /// before its parent, siblings in order; a hidden control and everything under it is never asked,
+    /// even when it would take the event.
+    /// </summary>
+    [Theory]
+    [InlineData("", false, "inner first last panel other")]
+    [InlineData("inner", true, "inner")]
+    [InlineData("first", true, "inner first")]
+    [InlineData("last", true, "inner first last")]
+    [InlineData("panel", true, "inner first last panel")]
+    [InlineData("hidden", false, "inner first last panel other")]
+    [InlineData("buried", false, "inner first last panel other")]
+    public void NamedEvent_Should_AskChildrenBeforeTheirParent_AndSkipHiddenControls(string taker, bool taken, string asked)
+    {
+        string Probe(string name, string inner = "", bool active = true) =>
+            Control(name, half: 0f, fields: name == taker ? "handles=\"true\"" : "", inner: inner, active: active);
+        var tree = Probe("panel", Probe("first", Probe("inner")) + Probe("hidden", Probe("buried"), active: false) + Probe("last")) + Probe("other");
+        using var ui = Start(tree);
+        ui.TakeEvents();
+
+        Assert.Equal(taken, ui.Ui.PostEvent("mapLoadScene"));
+
+        var offers = ui.TakeEvents().Where(e => e.StartsWith("event ", StringComparison.Ordinal));
+        Assert.Equal(asked.Split(' ').Select(n => $"event {n} mapLoadScene"), offers);
+    }
+
     [Fact]
     public void StickOnTheDesktop_Should_MoveTheGamePointer_AndKeepItOnScreen()
     {

@@ -11,6 +11,8 @@ public static class RenderCases
     public const string Sprites = "sprites";
     public const string Text = "text";
     public const string LastFrame = "last-frame";
+    public const string BrokenPictures = "broken-pictures";
+    public const string LoadedPrefix = "PICTURE: ";
     public const string Decode = "decode";
     public const string CoveredText = "covered-text";
     public const string GlyphsPrefix = "GLYPHS: ";
@@ -44,6 +46,7 @@ public static class RenderCases
             engine.World.CreateNode("probe").AddComponent<TextProbe>();
         },
         LastFrame => engine => engine.World.CreateNode("layers").AddComponent<FrameColourLayers>(),
+        BrokenPictures => LoadEveryPicture,
         Decode => DecodeProbe.Run,
         CoveredText => CoverText,
         _ => throw new ArgumentException($"no render case {name}", nameof(name)),
@@ -66,6 +69,19 @@ public static class RenderCases
             Uvs = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)],
             Triangles = [0, 1, 2, 0, 2, 3],
         };
+    }
+
+    /// <summary>Loads each sprite of the content's "Sprites/" folder, alone or from its sheet, and logs whether it came.</summary>
+    private static void LoadEveryPicture(Engine engine)
+    {
+        var folder = Path.Combine(engine.Content.Root, "Sprites");
+        foreach (var file in Directory.GetFiles(folder, "*.png").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            var path = File.Exists(Path.Combine(folder, name + ".sheet.xml")) ? $"Sprites/{name}/box" : $"Sprites/{name}";
+            var sprite = engine.Content.LoadSprite(path);
+            Log.Info($"{LoadedPrefix}{path} {(sprite is null ? "none" : FormattableString.Invariant($"{sprite.Rect.Width}x{sprite.Rect.Height}"))}");
+        }
     }
 
     /// <summary>

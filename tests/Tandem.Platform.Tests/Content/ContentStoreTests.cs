@@ -204,6 +204,62 @@ public class ContentStoreTests
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Template Bad/a cannot be read", StringComparison.Ordinal));
     }
 
+    /// <summary>A sheet that cannot be read: the sheet is logged by name, gives no sprite, and the other sheets still load.</summary>
+    [Theory]
+    [InlineData("<sheet texture=\"props.png\"><sprite name=\"lamp_0\" x=\"0\" y=\"0\" width=\"wide\" height=\"2\" /></sheet>", "")]
+    [InlineData("<sheet><sprite name=\"lamp_0\" x=\"0\" y=\"0\" width=\"1\" height=\"2\" /></sheet>", "<sheet> needs a texture attribute")]
+    [InlineData("<sheet texture=\"..\"><sprite name=\"lamp_0\" x=\"0\" y=\"0\" width=\"1\" height=\"2\" /></sheet>", "")]
+    [InlineData("<sheet texture=\"missing.png\"><sprite name=\"lamp_0\" x=\"0\" y=\"0\" width=\"1\" height=\"2\" /></sheet>", "missing.png")]
+    [InlineData("<sheet texture=\"props.png\"><sprite name=\"lamp_0\"", "")]
+    [InlineData("<?xml version=\"1.0a\"?><sheet texture=\"props.png\" />", "")]
+    [InlineData("<?xml version=\"1.0\"?><!DOCTYPE sheet [<!ENTITY p \"props.png\">]><sheet texture=\"&p;\" />", "")]
+    [InlineData("<atlas texture=\"props.png\" />", "the root element must be <sheet>")]
+    public void LoadSprite_Should_LogTheSheetAndGiveNoSprite_When_TheSheetIsBroken(string sheet, string reason)
+    {
+        using var t = WithProps();
+        t.WritePng("Sprites/other.png", 8, 8);
+        t.Write("Sprites/other.sheet.xml", "<sheet texture=\"other.png\"><sprite name=\"dot\" x=\"0\" y=\"0\" width=\"8\" height=\"8\" /></sheet>");
+        t.Write("Sprites/props.sheet.xml", sheet);
+        using var log = Log.Capture();
+
+        Assert.Null(t.Engine.Content.LoadSprite("Sprites/props/lamp_0"));
+        Assert.DoesNotContain(t.Engine.Content.LoadAllSprites("Sprites/props"), s => s.Name.StartsWith("lamp", StringComparison.Ordinal));
+
+        var error = Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.StartsWith("Sprite sheet Sprites/props cannot be read: ", error.Message, StringComparison.Ordinal);
+        Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+        Assert.NotNull(t.Engine.Content.LoadSprite("Sprites/other/dot"));
+    }
+
+    public static TheoryData<string, byte[]> BrokenPictures => new()
+    {
+        { "empty", [] },
+        { "cut in its signature", PngHead.Bytes(16, 16)[..5] },
+        { "cut before its size", PngHead.Bytes(16, 16)[..18] },
+        { "text, not a picture", "<svg/> not a PNG at all, only words"u8.ToArray() },
+        { "no pixels wide", PngHead.Bytes(0, 16) },
+        { "a negative height", PngHead.Bytes(16, -1) },
+    };
+
+    /// <summary>A picture that cannot be read, as a sheet's page or alone: logged by name, no sprite, and the game goes on.</summary>
+    [Theory]
+    [MemberData(nameof(BrokenPictures))]
+    public void LoadSprite_Should_LogThePictureAndGiveNoSprite_When_ThePictureIsBroken(string what, byte[] picture)
+    {
+        using var t = WithProps();
+        File.WriteAllBytes(Path.Combine(t.Root, "content", "Sprites/props.png"), picture);
+        Directory.CreateDirectory(Path.Combine(t.Root, "content", "Sprites/loose"));
+        File.WriteAllBytes(Path.Combine(t.Root, "content", "Sprites/loose/broken.png"), picture);
+        using var log = Log.Capture();
+
+        Assert.Null(t.Engine.Content.LoadSprite("Sprites/props/lamp_0"));
+        Assert.Null(t.Engine.Content.LoadSprite("Sprites/loose/broken"));
+
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Sprite sheet Sprites/props cannot be read: ", StringComparison.Ordinal) && l.Message.Contains("props.png", StringComparison.Ordinal));
+        Assert.True(log.Lines.Any(l => l.Level == LogLevel.Error && l.Message.StartsWith("Sprite Sprites/loose/broken cannot be read: ", StringComparison.Ordinal)), what);
+        Assert.NotNull(t.Engine.Content.LoadSprite("Sprites/props/extra"));
+    }
+
     /// <summary>A scene description, a string table and a template, each with a Latin-1 "é" (0xE9) in it.</summary>
     [Theory]
     [InlineData("XMLScenes/Cafe.xml", "XMLScenes/Cafe", false)]

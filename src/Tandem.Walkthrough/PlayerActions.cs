@@ -88,6 +88,12 @@ public sealed class PlayerActions(WalkthroughGame game, PlayerHand hand)
     public void UseItem(string item, string objectName)
     {
         var held = HeldName(item);
+        if (game.Scene?.FindSceneObject(NameId.Of(objectName)) is null && TryHeldName(objectName) is { } other)
+        {
+            UseItemOnItem(held, other);
+            return;
+        }
+
         if (Oldschool)
         {
             var bar = UI.Case() ?? throw new WalkthroughPending(NoBar("use an item on an object"));
@@ -137,17 +143,49 @@ public sealed class PlayerActions(WalkthroughGame game, PlayerHand hand)
     }
 
     /// <summary>The name the inventory holds an item by: as written, or with the items' leading "i".</summary>
-    public string HeldName(string item)
+    public string HeldName(string item) =>
+        TryHeldName(item) ?? throw new WalkthroughFailure($"the party does not carry {item} (carried: {string.Join(", ", game.Main.InventoryGetNames())})");
+
+    private string? TryHeldName(string item) =>
+        new[] { item, "i" + item }.FirstOrDefault(name => game.Main.InventoryFind(NameId.Of(name)) is not null);
+
+    /// <summary>
+    /// One carried item on another, both on the inventory bar. Oldschool: the take action, the first
+    /// item's slot, then the second's. Kiddy: the first item's slot opens its circle, and the second
+    /// item's icon acts.
+    /// </summary>
+    private void UseItemOnItem(string item, string other)
     {
-        foreach (var name in new[] { item, "i" + item })
+        var bar = UI.Case() ?? throw new WalkthroughPending("an item on another item needs the inventory bar, which the interface does not have yet");
+        var floor = hand.Floor(1f) ?? hand.Floor(-1f) ?? throw new WalkthroughFailure("no free point of the floor on the screen to open the inventory bar from");
+        if (Oldschool)
         {
-            if (game.Main.InventoryFind(NameId.Of(name)) is not null)
-            {
-                return name;
-            }
+            PickOnStar(Action.toTake, floor);
+            OpenBar(bar, floor);
+            hand.Click(hand.Aim(Slot(bar, item), $"the bar's slot of {item}"));
+            hand.Click(hand.Aim(Slot(bar, other), $"the bar's slot of {other}"));
+            return;
         }
 
-        throw new WalkthroughFailure($"the party does not carry {item} (carried: {string.Join(", ", game.Main.InventoryGetNames())})");
+        OpenBar(bar, floor);
+        hand.Click(hand.Aim(Slot(bar, item), $"the bar's slot of {item}"));
+        var circle = UI.Circle() ?? throw new WalkthroughFailure("the interface has no action circle");
+        if (!circle.Visible)
+        {
+            throw new WalkthroughFailure($"a click on the bar's slot of {item} opened no action circle");
+        }
+
+        Settle(circle, shown: true, "the action circle");
+        ClickIcon(circle, other, item);
+    }
+
+    /// <summary>Once control is back, the inventory bar a step left open is closed, as a player closes it before going on.</summary>
+    public void TidyUp()
+    {
+        if (UI.Case() is { Visible: true } bar && game.WithPlayer())
+        {
+            CloseBar(bar);
+        }
     }
 
     /// <summary>Oldschool reaches items and the second character through the inventory bar, opened from the star's centre.</summary>

@@ -63,10 +63,16 @@ public sealed class WalkthroughGame : IDisposable
         Main.LoadLocation(location);
     }
 
-    /// <summary>Control is with the player: a location, no scenario or dialog running, and no character walking.</summary>
+    /// <summary>Control is with the player: a location, no scenario or dialog running, no fade, and no character walking.</summary>
     public bool WithPlayer()
     {
         if (Scene is not { } scene || scene.GetStatus() != Status.UNLOCK || !Main.StatesCanPlayGame())
+        {
+            return false;
+        }
+
+        // A fade covers the screen on the way to another location, with the old one still in play.
+        if ((Main.ui as Tandem.Game.UI.UI)?.Fader() is { Visible: true })
         {
             return false;
         }

@@ -149,6 +149,8 @@ public sealed class WalkthroughRunner
         {
             throw new WalkthroughFailure($"control never came back to the player within {options.StepSeconds} s of game time (status {g.Scene?.GetStatus()})");
         }
+
+        actions.TidyUp();
     }
 
     /// <summary>A click on the Nth line of the open choice panel, counted from the top as the player reads them.</summary>

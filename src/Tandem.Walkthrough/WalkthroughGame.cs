@@ -51,9 +51,25 @@ public sealed class WalkthroughGame : IDisposable
         }
     }
 
-    /// <summary>Straight into a location, as the command line's --location does, whatever start-up showed.</summary>
+    /// <summary>
+    /// Straight into a location, as the command line's --location does, past the intro and the main
+    /// menu a plain start shows: a fresh game, with its achievements, in the location asked for.
+    /// </summary>
     public void Enter(string location)
     {
+        if (Main.ui is Tandem.Game.UI.UI ui)
+        {
+            foreach (var menu in new[] { Tandem.Game.UI.UI.IntroMenuPath, Tandem.Game.UI.UI.MainMenuPath })
+            {
+                ui.GetControl(menu)?.Show(false, false);
+            }
+        }
+
+        if (string.IsNullOrEmpty(Main.StatesFindCurrentSceneName()) && Main.state?.achievements is not { Count: > 0 })
+        {
+            Main.CreateAchievements();
+        }
+
         if (Scene?.GetLocationName() == location)
         {
             return;

@@ -129,7 +129,8 @@ public sealed class BakeryPlay : IDisposable
                 Frames(1);
             }
 
-            Frames(SettleFrames);
+            // A tap at the edge may land on a thing on the way and play what it does there; the next tap waits for it.
+            UntilUnlocked();
         }
     }
 

@@ -16,14 +16,14 @@ public class BakeryReplayTests(ITestOutputHelper output)
     private const string Goodbye = "— We'll be going, Mira.";
 
     private static readonly int Bakery = NameId.Of("Location03");
-    private static readonly int Bread = NameId.Of("bread");
+    private static readonly int Bread = NameId.Of("ibread");
 
     [Fact]
     public void TheBakery_Should_BePlayableByTaps_AndItsReplay_Should_LeaveTheSameSpentAnswers()
     {
         using var data = new TempFolder();
         var record = Path.Combine(data.Path, "bakery.txt");
-        var setup = data.Write("flint.txt", "addToInventory flint");
+        var setup = data.Write("flint.txt", "addToInventory iflint");
         int frames;
         using (var play = new BakeryPlay(data.Path, record, setup, "Location02"))
         {
@@ -43,7 +43,7 @@ public class BakeryReplayTests(ITestOutputHelper output)
             play.Answer(1);
             Assert.False(BakeryPlay.Room.Dialogs().IsPlay());
 
-            play.Act("oven", "flint");
+            play.Act("oven", "iflint");
             Assert.True(Main.instance!.VariablesFind(NameId.Of("ovenLit")));
             play.Act("mira", "speak");
             Assert.Equal([TheClock, ALoaf, Goodbye], play.Offered());

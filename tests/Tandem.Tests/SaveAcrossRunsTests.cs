@@ -37,7 +37,8 @@ public class SaveAcrossRunsTests(ITestOutputHelper output)
 
     private static readonly int Location01 = NameId.Of("Location01");
     private static readonly int Location02 = NameId.Of("Location02");
-    private static readonly int OilCan = NameId.Of("oilcan");
+    private static readonly int OilCanItem = NameId.Of("ioilcan");
+    private static readonly int OilCanObject = NameId.Of("oilcan");
 
     [Fact]
     public void ItemTakenAndSavedInOneRun_Should_StillBeHeld_AndTheObjectGone_InTheNextRun()
@@ -56,8 +57,8 @@ public class SaveAcrossRunsTests(ITestOutputHelper output)
 
         var saved = SlotReport.Read(slot);
         Assert.Equal(Location02, saved.currentSceneId);
-        Assert.Contains(OilCan, saved.inventoryObjects!);
-        Assert.Equal(0, Shown(saved, "Location01", OilCan));
+        Assert.Contains(OilCanItem, saved.inventoryObjects!);
+        Assert.Equal(0, Shown(saved, "Location01", OilCanObject));
 
         // A new run on the same data folder loads the slot, then goes back into the workshop, where
         // the stored state must be applied to the freshly built room.
@@ -72,8 +73,8 @@ public class SaveAcrossRunsTests(ITestOutputHelper output)
 
         var after = SlotReport.Read(dump);
         Assert.Equal(Location01, after.currentSceneId);
-        Assert.Contains(OilCan, after.inventoryObjects!);
-        Assert.Equal(0, Shown(after, "Location01", OilCan));
+        Assert.Contains(OilCanItem, after.inventoryObjects!);
+        Assert.Equal(0, Shown(after, "Location01", OilCanObject));
     }
 
     /// <summary>The stored shown flag of an object in a location: 1, 0, or −1 when not recorded.</summary>

@@ -14,6 +14,7 @@ public static class ContentGenerator
         new Location01(),
         new UI.UserInterface(),
         new Location02(), new Location03(), new CaseItems(),
+        new Location05(),
         new SoundContent(),
         new Characters.CharacterSet(),
     ];

@@ -1,3 +1,4 @@
+using DelineationReader = Tandem.Game.Scene.Delineation.Delineation;
 using Tandem.Platform.Rendering;
 
 namespace Tandem.Game.Core;
@@ -7,12 +8,15 @@ public partial class Main
     /// <summary>The content folder of the item pictures, which the inventory bar shows too.</summary>
     public const string ItemSpritesPath = "caseItems";
 
+    /// <summary>The item descriptions: one entry per item type, with its look, use and combine scenarios.</summary>
+    public const string ItemDescriptions = "preInventory";
+
     /// <summary>The catalogue of item types, built once at start.</summary>
     public List<InventoryObject> objectTypes = [];
 
     /// <summary>
-    /// One type per run of item pictures sharing the name before the first "_", in their stored order.
-    /// Their actions stay empty until the item descriptions ("preInventory") can be read.
+    /// One type per run of item pictures sharing the name before the first "_", in their stored order,
+    /// each with the actions of its entry in the item descriptions; a type without an entry has none.
     /// </summary>
     public void InventoryBuildTypes() => InventoryBuildTypes(World.Engine.Content.LoadAllSprites(ItemSpritesPath));
 
@@ -32,6 +36,22 @@ public partial class Main
             {
                 objectTypes.Add(new InventoryObject { name = prefix });
             }
+        }
+
+        if (objectTypes.Count == 0)
+        {
+            return;
+        }
+
+        var descriptions = new DelineationReader();
+        if (!descriptions.LoadList(ItemDescriptions, ItemDescriptions))
+        {
+            return;
+        }
+
+        foreach (var type in objectTypes)
+        {
+            descriptions.SetDefault(type.actions, type.name);
         }
     }
 

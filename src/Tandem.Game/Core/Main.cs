@@ -22,6 +22,7 @@ namespace Tandem.Game.Core;
 [LoadsContent(AssetReference.Template, "scenario")]
 [LoadsContent(AssetReference.Template, "ui")]
 [LoadsContent(AssetReference.Sprites, ItemSpritesPath)]
+[LoadsContent(AssetReference.Text, Scene.Delineation.Delineation.Folder + ItemDescriptions)]
 public partial class Main : Platform.World.Component
 {
     public const string FirstLocation = "Location01";

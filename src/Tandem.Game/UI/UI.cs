@@ -32,6 +32,8 @@ public partial class UI : UIControl, UIInterface
     public const string IntroMenuPath = "introMenu";
     public const string MainMenuPath = "mainMenu";
     public const string SettingsMenuPath = "settingsMenu";
+    public const string ConsolePath = "Console";
+    public const string NoSettingsMenuLine = "UI: no settings menu";
     public const string OpenDialogLine = "UI:OpenDialog";
 
     /// <summary>The double-press window in seconds.</summary>
@@ -165,6 +167,8 @@ public partial class UI : UIControl, UIInterface
 
     public UIControl? Case() => GetControl(CasePath);
 
+    private Case? Bar() => GetControl<Case>(CasePath);
+
     public Star? Star() => GetControl<Star>(StarPath);
 
     public Circle? Circle() => GetControl<Circle>(CirclePath);
@@ -178,13 +182,26 @@ public partial class UI : UIControl, UIInterface
 
     public UISpeedButton? StartButton() => GetControl<UISpeedButton>(StartButtonPath);
 
-    /// <summary>The hint panel arrives with its own control; without it there is nothing to show.</summary>
+    /// <summary>The text of a string id in the hint panel.</summary>
     public virtual void ShowInfo(int stringId)
     {
-        if (GetControl(InfoPath) is { } info)
+        if (GetControl<Info>(InfoPath) is { } info)
         {
-            info.label = stringId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            info.SetText(Main.stringsInterface?.GetString(stringId));
             info.Show(true, true);
+        }
+    }
+
+    /// <summary>The settings menu over the game, as the inventory bar's settings button and the settings key open it.</summary>
+    public virtual void ShowSettings()
+    {
+        if (GetControl(SettingsMenuPath) is { } settings)
+        {
+            StoreScreenshotAndShowControl(settings);
+        }
+        else
+        {
+            Log.Info(NoSettingsMenuLine);
         }
     }
 
@@ -206,13 +223,21 @@ public partial class UI : UIControl, UIInterface
         dialog.Show(true, true);
     }
 
-    /// <summary>The inventory bar redraws itself once it exists; until then there is nothing to redraw.</summary>
+    /// <summary>A hidden bar is redrawn when it is next shown.</summary>
     public virtual void UpdateCase()
     {
+        if (Bar() is { Visible: true } bar)
+        {
+            bar.UpdateItems();
+        }
     }
 
     public virtual void ScrollCaseToEnd()
     {
+        if (Bar() is { Visible: true } bar)
+        {
+            bar.ScrollItemsToEnd();
+        }
     }
 
     /// <summary>Started by a script, the credits show every screen, the one that closes the story first.</summary>

@@ -46,6 +46,9 @@ public interface UIInterface
 
     void ShowInfo(int stringId);
 
+    /// <summary>Opens the settings menu over the game.</summary>
+    void ShowSettings();
+
     /// <summary>Plays a full-screen animation; the result is its length in seconds.</summary>
     float ShowAnim(int id);
 

@@ -36,13 +36,13 @@ public class ContentCheckTests
 
     public static TheoryData<Fault> Faults => new()
     {
-        new("XMLScenes/Location01.xml", "waitSpeak tovik 10100120", "waitSpeek tovik 10100120", "XMLScenes/Location01.xml:264: error: unknown command \"waitSpeek\" in flint toWatch"),
-        new("XMLScenes/Location01.xml", "waitMove tovik flint", "waitMove tovik", "error: waitMove takes 2 to 4 parameters, not 1, in flint toTake"),
+        new("XMLScenes/Location01.xml", "waitSpeak tovik 10100120", "waitSpeek tovik 10100120", "XMLScenes/Location01.xml:365: error: unknown command \"waitSpeek\" in flint toWatch"),
+        new("XMLScenes/Location01.xml", "waitMove tovik flint", "waitMove tovik", "error: waitMove takes 2 to 4 parameters, not 1, in flint toUse"),
         new("XMLScenes/Location01.xml", "waitSpeak tovik 10100120", "ifdef sawTowerClock\nwaitSpeak tovik 10100120", "error: an if block that never reaches endif, in flint toWatch"),
         new("XMLScenes/Location01.xml", "waitSpeak tovik 10100120", "else\nwaitSpeak tovik 10100120", "error: else without an if, in flint toWatch"),
         new("Texts/stringsEN.txt", "10100120 A fire steel", "10100920 A fire steel", "error: the line 10100120 has no row in Texts/stringsEN.txt, in flint toWatch"),
         new("sounds/SPEECH1/01_00120.ogg", null, null, "error: the line 10100120 has no recording sounds/SPEECH1/01_00120, in flint toWatch"),
-        new("XMLScenes/Location01.xml", "addToInventory oilcan", "addToInventory oilcann", "error: oilcann is not an item: there is no picture caseItems/oilcann_0"),
+        new("XMLScenes/Location01.xml", "addToInventory ioilcan", "addToInventory ioilcann", "error: ioilcann is not an item: there is no picture caseItems/ioilcann_0"),
         new("XMLScenes/Location01.xml", "unlockingAchievement Collector", "unlockingAchievement Collecter", "error: no achievement Collecter in the table of a new game"),
         new("XMLScenes/Location01.xml", "audio pickup", "audio pickupp", "error: no sound effect pickupp in the audio template's clips"),
         new("XMLScenes/Location01.xml", "closeHint keyhint", "closeHint keyhnt", "error: the hint keyhnt has no rows in Texts/strings.txt"),
@@ -57,8 +57,8 @@ public class ContentCheckTests
         new("Texts/strings.txt", "10300030 ", "10300930 ", "error: the answer 10300030 of dialog mira, node main has no row in Texts/strings.txt"),
         new("XMLScenes/Location03.xml", "<TransitionToNode>oven</TransitionToNode>", "<TransitionToNode>ovn</TransitionToNode>", "error: the answer 10300030 of dialog mira, node main leads to no node ovn"),
         new("XMLScenes/Location03.xml", "runDialog mira", "runDialog mirra", "error: no dialog mirra in Location03, in mira toSpeak"),
-        new("XMLScenes/Location03.xml", "toggleDialogItem mira main bread 1", "toggleDialogItem mira main bred 1", "error: no answer bred in node main of dialog mira, in flint toAction"),
-        new("XMLScenes/Location03.xml", "toggleDialogItem mira main bread 1", "toggleDialogItem mira mian bread 1", "error: no node mian in dialog mira, in flint toAction"),
+        new("XMLScenes/Location03.xml", "toggleDialogItem mira main bread 1", "toggleDialogItem mira main bred 1", "error: no answer bred in node main of dialog mira, in iflint toAction"),
+        new("XMLScenes/Location03.xml", "toggleDialogItem mira main bread 1", "toggleDialogItem mira mian bread 1", "error: no node mian in dialog mira, in iflint toAction"),
     };
 
     [Theory]

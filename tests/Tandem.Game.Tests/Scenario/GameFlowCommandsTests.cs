@@ -17,10 +17,10 @@ public class GameFlowCommandsTests
     public void InventoryCommands_Should_AddAndRemoveKnownItems()
     {
         using var game = StartedInWorkshop();
-        Main.scenario!.Load("addToInventory oilcan\naddToInventory key\naddToInventory noSuchItem\nremoveFromInventory key\naddToInventory oilcan");
+        Main.scenario!.Load("addToInventory ioilcan\naddToInventory ikey\naddToInventory noSuchItem\nremoveFromInventory ikey\naddToInventory ioilcan");
         game.RunFrames(1);
 
-        Assert.Equal([NameId.Of("oilcan")], game.Main!.state!.inventoryObjects!);
+        Assert.Equal([NameId.Of("ioilcan")], game.Main!.state!.inventoryObjects!);
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public class GameFlowCommandsTests
     public void UnloadScene_Should_StopTheScenario_And_SaveAnEmptyGame()
     {
         using var game = StartedInWorkshop();
-        game.Main!.InventoryAdd(NameId.Of("oilcan"));
+        game.Main!.InventoryAdd(NameId.Of("ioilcan"));
         Main.scenario!.Load("define before\nunloadScene\ndefine after");
         game.RunFrames(2);
 

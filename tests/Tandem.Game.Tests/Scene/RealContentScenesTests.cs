@@ -14,7 +14,7 @@ namespace Tandem.Game.Tests.Scene;
 /// <summary>The demo's two locations on the real content: loading, the scenarios of their objects, animation, walking room and exits.</summary>
 public class RealContentScenesTests
 {
-    public static TheoryData<string> Locations => new() { "Location01", "Location02", "Location03" };
+    public static TheoryData<string> Locations => new() { "Location01", "Location02", "Location03", "Location05" };
 
     [Fact]
     public void LookingOutOfTheWorkshopWindow_Should_RunItsScenario_AndGiveControlBack()

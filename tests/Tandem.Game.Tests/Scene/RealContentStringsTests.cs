@@ -89,7 +89,8 @@ public class RealContentStringsTests
         var items = Directory.EnumerateFiles(Path.Combine(Content, Main.ItemSpritesPath), "*.png").Select(f => Path.GetFileNameWithoutExtension(f).Split('_')[0]).Distinct().Order(StringComparer.Ordinal).ToList();
         var entries = XElement.Load(Path.Combine(Content, "XMLScenes", "preInventory.xml")).Elements("DelineationObject").Select(e => (string)e.Element("name")!).Order(StringComparer.Ordinal).ToList();
 
-        Assert.Contains("bread", items);
+        Assert.InRange(items.Count, 2, 20);
+        Assert.Contains("ibread", items);
         Assert.Equal(items, entries);
     }
 

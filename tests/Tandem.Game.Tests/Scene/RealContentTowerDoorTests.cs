@@ -24,11 +24,11 @@ public class RealContentTowerDoorTests
     /// <summary>Items used on the door in turn; whether the party then goes to the workshop and back; the door's animation after that; whether it counts as open.</summary>
     public static TheoryData<string[], bool, string, bool> ItemsOnTheDoor => new()
     {
-        { ["key"], false, Shut, false },
-        { ["key", "oilcan"], true, Shut, false },
-        { ["oilcan"], true, Shut, false },
-        { ["oilcan", "key"], false, Open, true },
-        { ["oilcan", "key"], true, Open, true },
+        { ["ikey"], false, Shut, false },
+        { ["ikey", "ioilcan"], true, Shut, false },
+        { ["ioilcan"], true, Shut, false },
+        { ["ioilcan", "ikey"], false, Open, true },
+        { ["ioilcan", "ikey"], true, Open, true },
     };
 
     /// <summary>The door open or not; the items carried; the action and the item in hand; the line it answers with (0: none).</summary>
@@ -36,12 +36,12 @@ public class RealContentTowerDoorTests
     {
         { false, [], Action.toWatch, null, 10200040 },
         { false, [], Action.toUse, null, 10200041 },
-        { false, ["key"], Action.toUse, null, 10200042 },
-        { false, ["key"], Action.toUse, "key", 10200046 },
+        { false, ["ikey"], Action.toUse, null, 10200042 },
+        { false, ["ikey"], Action.toUse, "ikey", 10200046 },
         { false, [], Action.toWalk, null, 0 },
         { true, [], Action.toWatch, null, 10200037 },
-        { true, ["key"], Action.toUse, null, 10200038 },
-        { true, ["key"], Action.toUse, "key", 10200038 },
+        { true, ["ikey"], Action.toUse, null, 10200038 },
+        { true, ["ikey"], Action.toUse, "ikey", 10200038 },
         { true, [], Action.toWalk, null, 10200039 },
     };
 

@@ -288,10 +288,13 @@ public class ActionSelectionTests
 
         circle.Attenuate(1f);
 
+        // All on one ring: the content's radius, pushed out only as far as the icons need to stay apart.
+        var size = circle.circleSprites.Max(s => MathF.Max(s.Size.X, s.Size.Y));
+        var radius = MathF.Max(circle.endRadius, size / (2f * MathF.Sin(step * MathF.PI / 360f)));
         for (var i = 0; i < icons; i++)
         {
             var p = circle.Node.FindChild($"item{i}")!.LocalPosition;
-            Assert.Equal(circle.endRadius, new Vector2(p.X, p.Y).Length(), 3);
+            Assert.Equal(radius, new Vector2(p.X, p.Y).Length(), 3);
             var angle = MathF.Atan2(-p.X, p.Y) * 180f / MathF.PI;
             Assert.Equal(0f, Normalise(angle - (circle.startAngle - (step * i))), 2);
         }
@@ -322,14 +325,15 @@ public class ActionSelectionTests
     [Fact]
     public void Oldschool_ItemLookedAt_Should_ShowItsDescriptionInTheHintPanel()
     {
-        using var ui = Game(UIInterfaceType.oldschool);
+        using var ui = UIGames.Start(things: Things, description: Description, type: UIInterfaceType.oldschool, realUi: true,
+            more: [("Texts/strings.txt", "INFO_iKEY An old key\n"), ("Texts/stringsEN.txt", "INFO_iKEY An old key\n")]);
         ui.Ui.SetAction(Action.toWatch);
 
         ui.Ui.SelectItem("iKEY", Vector2.Zero);
 
-        var info = ui.Control<UIControl>("Info");
+        var info = ui.Control<Info>("Info");
         Assert.True(info.Visible);
-        Assert.Equal(NameId.Of("INFO_iKEY").ToString(System.Globalization.CultureInfo.InvariantCulture), info.label);
+        Assert.Equal("An old key", info.text);
     }
 
     [Fact]

@@ -111,4 +111,26 @@ public class TextButtonTests
         button.SetOff();
         Assert.Equal(grey with { A = 0.5f }, button.MeshColor);
     }
+
+    /// <summary>A key, an id in decimal, a key the tables lack, and an empty text keyed by the node names; what the button shows in each language.</summary>
+    [Theory]
+    [InlineData("greeting", false, "Hello there")]
+    [InlineData("greeting", true, "Привет")]
+    [InlineData("10000001", false, "A spoken line")]
+    [InlineData("nothing", false, "<nothing>")]
+    [InlineData("", false, "The panel's button")]
+    public void ATranslatedLabel_Should_ShowTheStringOfItsKeyOrId_InTheLanguageInForce(string text, bool russian, string shown)
+    {
+        const string english = "greeting Hello there\n10000001 A spoken line\npanelbutton The panel's button\n";
+        const string russianTable = "greeting Привет\n10000001 Реплика\npanelbutton Кнопка панели\n";
+        using var ui = UIGames.Start(
+            Panel("panel", Control("button", half: 0f, type: "UITextButton", fields: $"text=\"{text}\" translate=\"true\" fontSize=\"60\"")),
+            more: [("Texts/strings.txt", russianTable), ("Texts/stringsEN.txt", english)]);
+        ui.Game.Main!.SettingsSetLanguage(russian ? Tandem.Game.Core.Lang.RU : Tandem.Game.Core.Lang.EN);
+        var button = ui.Control<UITextButton>("panel/button");
+
+        button.TranslateWrapAndAssign();
+
+        Assert.Equal(shown, button.MeshText);
+    }
 }

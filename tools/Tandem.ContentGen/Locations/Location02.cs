@@ -57,6 +57,7 @@ public sealed class Location02 : IContentPart
         var things = location.Things;
 
         location.Exit("Location01", ZoneShapes.Arch(L.WorkshopDoor), HouseDepth - 0.1, L.WorkshopStand);
+        location.Exit("Location05", [new(L.HillLane.Left, L.HillLane.Bottom), new(L.HillLane.Right, L.HillLane.Bottom), new(L.HillLane.Right, L.HillLane.Top), new(L.HillLane.Left, L.HillLane.Top)], HouseDepth - 0.1, L.HillLaneStand);
         var (tower, towerObject) = location.Zone("tower", L.TowerShaft, HouseDepth);
         LocationTemplate.Locator(tower, towerObject, $"{Things}/tower", L.TowerDoorStand);
         var (clock, clockObject) = location.Zone("towerclock", ZoneShapes.Circle(L.TowerDial, L.TowerDialRadius + 12), HouseDepth - 0.1);

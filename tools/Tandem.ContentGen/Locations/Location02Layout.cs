@@ -36,6 +36,9 @@ public static class Location02Layout
     public static readonly SKRect BakeryDoor = new(2180, 318, 2280, StreetLine);
     public static readonly SKRect LastHouse = new(2390, 200, 2900, StreetLine);
 
+    /// <summary>Past the last house the lane turns up the hill to the observatory.</summary>
+    public static readonly SKRect HillLane = new(2790, 300, 2880, StreetLine + 20);
+
     /// <summary>The lantern cord from the tower to the bakery, with its sag in pixels.</summary>
     public static readonly SKPoint GarlandFrom = new(1120, 250);
     public static readonly SKPoint GarlandTo = new(1730, 200);
@@ -69,6 +72,9 @@ public static class Location02Layout
     public static readonly (double X, double Y) TowerDoorStand = (Space.ToWorld(TowerDoor.MidX, 0).X, -1.15);
     public static readonly (double X, double Y) BakeryStand = (Space.ToWorld(BakeryDoor.MidX, 0).X, -1.15);
     public static readonly (double X, double Y) StallStand = (Space.ToWorld(560, 0).X + 0.4, -1.6);
+
+    /// <summary>At the foot of the hill lane, where the party comes down from the observatory.</summary>
+    public static readonly (double X, double Y) HillLaneStand = (Space.ToWorld(HillLane.MidX, 0).X - 0.5, -1.3);
 
     /// <summary>Depth from how far up the cobbles a prop stands: the houses are farthest.</summary>
     public static double DepthOf(double footY) => Math.Round(footY + Space.Height / 2.0 / RoomSpace.PixelsPerUnit, 2);

@@ -28,15 +28,18 @@ public sealed class LocationTemplate
     private readonly RoomSpace space;
     private TemplateNode? sorted;
 
-    public LocationTemplate(string location, string sheetPath, string backgroundSprite, RoomSpace space, bool floatingCamera)
+    /// <param name="map">The travel map the inventory bar opens here: every place of the demo lies on the map of Ostrel.</param>
+    /// <param name="soundsOf">The location whose music and ambience play here, when it has none of its own.</param>
+    public LocationTemplate(string location, string sheetPath, string backgroundSprite, RoomSpace space, bool floatingCamera, string map = "oneMap", string? soundsOf = null)
     {
         this.sheetPath = sheetPath;
         this.space = space;
         Root = new TemplateNode(location);
         Root.Add("Scene")
             .Set("FloatingCamera", floatingCamera)
-            .Set("Music", SoundNames.Music(location))
-            .Set("SoundEffects", SoundNames.Ambience(location));
+            .Set("Music", SoundNames.Music(soundsOf ?? location))
+            .Set("SoundEffects", SoundNames.Ambience(soundsOf ?? location))
+            .Set("currentMap", map);
         Background = Root.Add(new TemplateNode(BackgroundNode) { Z = BackgroundDepth });
         Background.Add("SpriteRenderer")
             .Set("Sprite", $"{sheetPath}/{backgroundSprite}")

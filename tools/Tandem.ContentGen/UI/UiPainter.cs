@@ -40,12 +40,15 @@ public static class UiPainter
     }
 
     /// <summary>A round brass button with the picture on a dark wooden face.</summary>
-    public static SheetSprite Button(string name, Icon icon, int seed)
+    public static SheetSprite Button(string name, Icon icon, int seed) => Button(name, icon, seed, lit: false);
+
+    /// <summary>The same button, its face warmed as if lit from within when <paramref name="lit"/> is set.</summary>
+    public static SheetSprite Button(string name, Icon icon, int seed, bool lit)
     {
         using var surface = new SpriteSurface(ButtonSize, ButtonSize);
         var c = surface.Canvas;
         var centre = new SKPoint(ButtonSize / 2f, ButtonSize / 2f);
-        Medallion(c, centre, 37f, 30f);
+        Medallion(c, centre, 37f, 30f, glow: lit);
         c.Translate(centre.X, centre.Y);
         c.Scale(0.78f);
         icon(c, 0f);

@@ -33,10 +33,13 @@ public sealed class UserInterface : IContentPart
     /// <summary>The panels under the root, in the order the game meets them.</summary>
     public static IReadOnlyList<IUiPanel> Panels { get; } =
     [
+        new CasePanel(),
+        new MapPanel(),
         new StarPanel(),
         new CirclePanel(),
         new StartButtonPanel(),
         new AnimPanel(),
+        new InfoPanel(),
         new CreditsPanel(),
         new GamePadPanel(),
         new RateUsPanel(),

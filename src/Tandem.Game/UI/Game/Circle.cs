@@ -95,7 +95,7 @@ public class Circle : UIControl
             return false;
         }
 
-        var r = endRadius * 1.5f * Node.LocalScale.X;
+        var r = Radius(list.Count) * 1.5f * Node.LocalScale.X;
         SetPosition(pointerPosition, true, true, new Vector2(2f * r, 2f * r));
         numCircles = 0;
         SetNumChildren(list.Count);
@@ -161,9 +161,43 @@ public class Circle : UIControl
             var s = v * v;
             itemNode.LocalScale = new Vector3(s, s, s);
             var angle = (startAngle - (step * i)) * MathF.PI / 180f;
-            var radius = v * endRadius;
+            var radius = v * Radius(n);
             itemNode.LocalPosition = new Vector3(-radius * MathF.Sin(angle), radius * MathF.Cos(angle), itemNode.LocalPosition.Z);
         }
+    }
+
+    /// <summary>
+    /// How far the icons sit from the centre: <see cref="endRadius"/>, or further when so many icons
+    /// share the ring that neighbours would cover each other, so that any count keeps them apart.
+    /// </summary>
+    public float Radius(int count)
+    {
+        if (count < 2)
+        {
+            return endRadius;
+        }
+
+        var step = MathF.Min(360f / count, maxAngle) * MathF.PI / 180f;
+        var size = ItemSize();
+        return MathF.Max(endRadius, size / (2f * MathF.Sin(step / 2f)));
+    }
+
+    /// <summary>The width of an item at full size: the widest of the backgrounds and the item's own picture.</summary>
+    private float ItemSize()
+    {
+        var size = 0f;
+        foreach (var sprite in circleSprites)
+        {
+            size = MathF.Max(size, MathF.Max(sprite.Size.X, sprite.Size.Y));
+        }
+
+        if (GetControl(ItemName(0)) is { } first)
+        {
+            var own = first.FindSpriteSize();
+            size = MathF.Max(size, MathF.Max(own.X, own.Y));
+        }
+
+        return size;
     }
 
     public override bool OnMouseEnterHandler(UIControl reciever, string? path, Vector2 pointerPosition)

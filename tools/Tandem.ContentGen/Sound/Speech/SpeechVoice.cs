@@ -15,11 +15,15 @@ public sealed record SpeechVoice(string Voice, int Pitch, int Speed)
     /// <summary>Mira the baker: a warm, quick woman's voice.</summary>
     public static SpeechVoice Mira { get; } = new("ru+f2", 62, 170);
 
+    /// <summary>The astronomer: a woman's voice, calm and precise.</summary>
+    public static SpeechVoice Ilse { get; } = new("ru+f3", 58, 150);
+
     public static SpeechVoice For(string? speaker) => speaker switch
     {
         "mira" => Mira,
         "tovik" => Tovik,
         "gremo" => Gremo,
+        "ilse" => Ilse,
         _ => Narrator,
     };
 }

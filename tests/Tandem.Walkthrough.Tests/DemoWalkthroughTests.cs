@@ -21,16 +21,8 @@ public class DemoWalkthroughTests(ITestOutputHelper output)
 
         output.WriteLine(progress.ToString());
         Assert.True(result.Passed, result.Failure);
-        if (style == UIInterfaceType.kiddy)
-        {
-            Assert.Null(result.Pending);
-            Assert.Equal(result.LinesTotal, result.LinesPlayed);
-        }
-        else if (result.Pending is { } pending)
-        {
-            // Until the inventory bar is built, oldschool reaches no item and cannot send the second character.
-            Assert.Contains("inventory bar", pending, StringComparison.Ordinal);
-        }
+        Assert.True(result.Pending is null, result.Pending);
+        Assert.Equal(result.LinesTotal, result.LinesPlayed);
     }
 
     internal static WalkthroughOptions Options(TempFolder data, UIInterfaceType style, Lang lang) => new()

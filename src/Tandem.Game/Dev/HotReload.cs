@@ -11,8 +11,8 @@ using SceneType = Tandem.Game.Scene.Scene;
 namespace Tandem.Game.Dev;
 
 /// <summary>
-/// Reads the current location's description, the shared and the characters' lists and both string
-/// tables again from disk and puts them in force, leaving the game state, the inventory and where
+/// Reads the current location's description, the shared and the characters' lists, the item
+/// descriptions and both string tables again from disk and puts them in force, leaving the game state, the inventory and where
 /// everyone stands as they are. Everything is checked first: one broken file keeps all the old
 /// content, and each problem is told with its file and line.
 /// </summary>
@@ -165,6 +165,15 @@ public static class HotReload
             if (own.LoadList(character.Name + ControllerObject.DescriptionSuffix, character.Name))
             {
                 own.SetDefault(character.defaultActions, DelineationReader.DefaultEntry);
+            }
+        }
+
+        var items = new DelineationReader();
+        if (items.LoadList(Main.ItemDescriptions, Main.ItemDescriptions))
+        {
+            foreach (var type in main.objectTypes)
+            {
+                items.SetDefault(type.actions, type.name);
             }
         }
 

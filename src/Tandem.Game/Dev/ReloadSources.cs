@@ -8,7 +8,8 @@ namespace Tandem.Game.Dev;
 
 /// <summary>
 /// The content texts a hot reload reads again for a location: its scene description, the shared
-/// list, the characters' own lists and both string tables, each by its content path and as read.
+/// list, the characters' own lists, the item descriptions and both string tables, each by its
+/// content path and as read.
 /// </summary>
 public sealed record ReloadSources(string Location, IReadOnlyDictionary<string, string?> Texts)
 {
@@ -18,6 +19,7 @@ public sealed record ReloadSources(string Location, IReadOnlyDictionary<string, 
     {
         var paths = new List<string> { DelineationReader.Folder + location, DelineationReader.Folder + SceneType.AllLocations };
         paths.AddRange(characters.Select(c => DelineationReader.Folder + c + ControllerObject.DescriptionSuffix));
+        paths.Add(DelineationReader.Folder + Core.Main.ItemDescriptions);
         paths.AddRange(Tables);
         return new ReloadSources(location, paths.Distinct().ToDictionary(p => p, content.LoadText));
     }

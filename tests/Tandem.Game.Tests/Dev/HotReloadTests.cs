@@ -40,7 +40,7 @@ public class HotReloadTests
     public void AChangedLine_Should_BeSpokenAfterTheReload_WithTheGameLeftAsItWas(string file, string find, string replace, string reported)
     {
         using var game = Start();
-        game.Main!.InventoryAdd(NameId.Of("oilcan"));
+        game.Main!.InventoryAdd(NameId.Of("ioilcan"));
         game.Main.VariablesAdd(NameId.Of("reloadProbe"));
         var tovik = (ControllerObject)Object("tovik");
         var gremo = (ControllerObject)Object("gremo");
@@ -54,7 +54,7 @@ public class HotReloadTests
         Assert.Equal(places, (tovik.GetBottomPos(), gremo.GetBottomPos()));
         Assert.Same(tovik, Object("tovik"));
         Assert.True(game.Main.VariablesFind(NameId.Of("reloadProbe")));
-        Assert.NotNull(game.Main.InventoryFind(NameId.Of("oilcan")));
+        Assert.NotNull(game.Main.InventoryFind(NameId.Of("ioilcan")));
         var expected = file == English ? NewCatLine : Main.strings!.GetString(10100113)!;
         Assert.NotEqual(said, expected);
         Assert.Equal(expected, SaidOnLookingAtTheCat(game));

@@ -246,5 +246,19 @@ public class SmallPanelsTests
         Assert.False(panel.Visible);
     }
 
+    [Fact]
+    public void Console_Should_Open_FromTheBarsHiddenCorner()
+    {
+        using var game = InWorkshop();
+        var bar = Panel<UIControl>(UIType.CasePath);
+        bar.Show(true, false);
+
+        bar.OnTapHandler(Child(bar, Tandem.Game.UI.Game.Case.ConsoleButton), null, Vector2.Zero);
+        game.RunSeconds(1f);
+
+        Assert.True(Panel<GameConsole>(ConsolePanelName).Visible);
+        Assert.False(bar.Visible);
+    }
+
     private const string ConsolePanelName = "Console";
 }

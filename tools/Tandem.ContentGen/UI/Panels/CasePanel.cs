@@ -52,6 +52,12 @@ public sealed class CasePanel : IUiPanel
         }
 
         bar.Add(SpriteButton.WithStates(Case.CloseButton, CaseSheet, "close", ColliderShapes.Round(0.22), x: 5.95, y: 0.5));
+
+        // The developers' way into the console: an unmarked corner of the plate, left of the coin.
+        var console = new TemplateNode(Case.ConsoleButton) { X = -6.05, Y = -0.4 };
+        console.Add<UIControl>();
+        console.RectangleCollider(0.3, 0.3);
+        bar.Add(console);
         return bar;
     }
 

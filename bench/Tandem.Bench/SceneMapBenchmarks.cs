@@ -12,8 +12,8 @@ namespace Tandem.Bench;
 /// <summary>
 /// Path queries on the largest walk grid of the content and on a 160 × 90 grid over a 16 × 9
 /// picture with an uneven floor outline and many props (and at the most cells a grid may have): corner to corner, around a prop, to an
-/// enclosed target, and onto a prop. Every query refills the grid from the colliders, three or
-/// four times. Start and end cells are found once, in the set-up.
+/// enclosed target, and onto a prop. Every query starts from the cells of the last fill, after
+/// comparing the shapes with those it was made from (unchanged here, so Fill is that comparison). Start and end cells are found once, in the set-up.
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]

@@ -4,6 +4,8 @@ using Tandem.Platform.Desktop.Audio;
 using Tandem.Platform.Desktop.Input;
 using Tandem.Platform.Desktop.Rendering;
 using Tandem.Platform.Diagnostics;
+using Tandem.Platform.Rendering;
+using Tandem.Platform.Timing;
 
 namespace Tandem.Platform.Desktop;
 
@@ -16,9 +18,11 @@ internal sealed class DesktopGame : Game
     private readonly Func<IPlatformBackend, Engine> createEngine;
     private readonly Action<Engine>? onStarted;
     private readonly GraphicsDeviceManager graphics;
-    private readonly Stopwatch wallClock = new();
+    private FramePacer? pacer;
+    private EngineScope hostScope;
     private int updates;
-    private bool updatedSinceDraw;
+    private bool present;
+    private bool forcePresent = true;
 
     public DesktopGame(DesktopOptions options, Func<IPlatformBackend, Engine> createEngine, Action<Engine>? onStarted)
     {
@@ -35,13 +39,18 @@ internal sealed class DesktopGame : Game
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
         };
 
-        // Vsync paces nothing on a virtual display; the fixed step is what keeps the idle CPU low.
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(StepSeconds);
+        // Vsync paces nothing on a virtual display, and the library's fixed step waits by polling
+        // the clock; the game sleeps until each frame is due instead, and runs one update a frame.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
-        Activated += (_, _) => SetPaused(false);
+        Activated += (_, _) =>
+        {
+            forcePresent = true;
+            SetPaused(false);
+        };
+        Window.ClientSizeChanged += (_, _) => forcePresent = true;
         Deactivated += (_, _) => SetPaused(true);
     }
 
@@ -49,7 +58,11 @@ internal sealed class DesktopGame : Game
 
     public DesktopBackend? Backend { get; private set; }
 
+    /// <summary>Frames run: each one updated and recorded, whether or not it changed the screen.</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>Frames put on the screen: only those that changed what it shows.</summary>
+    public int FramesPresented { get; private set; }
 
     public bool ScreenshotSaved { get; private set; }
 
@@ -65,26 +78,42 @@ internal sealed class DesktopGame : Game
         var frameSize = new Point(width, height);
         Backend = new DesktopBackend(renderer, new DesktopAudio(), new DesktopInput(this, () => renderer.PresentRect, frameSize));
         Engine = createEngine(Backend);
-        wallClock.Start();
-        using var current = Engine.MakeCurrent();
+
+        // The one engine stays current for the whole run, so a frame's own scope changes nothing.
+        hostScope = Engine.MakeCurrent();
+        ExposeWatch.Start();
+        pacer = new FramePacer(StepSeconds);
         onStarted?.Invoke(Engine);
     }
 
     protected override void Update(GameTime gameTime)
     {
-        // A slow frame makes the library catch up with several updates per draw; on the simulated
-        // clock a frame is one update and one draw, so a run of N frames is the same on any machine.
-        if (Engine is not null && !(options.FixedStep && updatedSinceDraw))
+        if (Engine is not null && pacer is not null)
         {
-            var time = options.FixedStep ? (float)(updates * StepSeconds) : (float)wallClock.Elapsed.TotalSeconds;
+            pacer.Wait();
+
+            // On the simulated clock a frame is one update and one draw, so a run of N frames is the same on any machine.
+            var time = options.FixedStep ? (float)(updates * StepSeconds) : (float)pacer.Elapsed.TotalSeconds;
             using var current = Engine.MakeCurrent();
             Engine.Update(time);
             updates++;
-            updatedSinceDraw = true;
+
+            // The draw is recorded every frame, because the text-layer pass does more than draw;
+            // only a frame that differs from the last reaches the screen.
+            // A change of animation frames alone waits for every other frame, so that props animating
+            // at their own rates share draws: it shows at most one frame (1/60 s) late. Anything that
+            // moves is drawn at once.
+            var changed = Engine.RecordFrame();
+            FramesDrawn++;
+            var last = options.FrameLimit > 0 && FramesDrawn >= options.FrameLimit;
+            var due = changed && (Engine.FrameDifference == FrameDifference.Moved || updates % 2 == 0);
+            present = due || forcePresent || ExposeWatch.TakeExposed() || last;
         }
 
         base.Update(gameTime);
     }
+
+    protected override bool BeginDraw() => present && base.BeginDraw();
 
     protected override void Draw(GameTime gameTime)
     {
@@ -92,11 +121,12 @@ internal sealed class DesktopGame : Game
         {
             using (Engine.MakeCurrent())
             {
-                Engine.Draw();
+                Engine.PresentFrame();
             }
 
-            FramesDrawn++;
-            updatedSinceDraw = false;
+            FramesPresented++;
+            present = false;
+            forcePresent = false;
             if (FirstFrameSeconds is null)
             {
                 FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
@@ -117,6 +147,8 @@ internal sealed class DesktopGame : Game
     {
         SaveScreenshot();
         Backend?.DesktopRenderer.Dispose();
+        ExposeWatch.Stop();
+        hostScope.Dispose();
         base.UnloadContent();
     }
 

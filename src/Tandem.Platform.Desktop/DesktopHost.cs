@@ -72,11 +72,13 @@ public static class DesktopHost
             report = new DesktopRunReport
             {
                 FramesDrawn = game?.FramesDrawn ?? 0,
+                FramesPresented = game?.FramesPresented ?? 0,
                 FirstFrameSeconds = game?.FirstFrameSeconds,
                 Offscreen = offscreen,
                 PeakWorkingSet = Process.GetCurrentProcess().PeakWorkingSet64,
             };
             game?.Dispose();
+            Log.Info($"DESKTOP: {report.FramesDrawn} frames run, {report.FramesPresented} drawn");
             Log.Info($"DESKTOP: peak memory {report.PeakWorkingSet / (1024 * 1024)} MB");
         }
 

@@ -23,6 +23,7 @@ public sealed class Engine
 
     private readonly RenderPass renderPass = new();
     private readonly RenderContext renderContext;
+    private readonly FrameRecorder recorder;
     private Camera? fallbackCamera;
     private Camera? camera;
 
@@ -32,14 +33,15 @@ public sealed class Engine
         Clock = new Clock();
         World = new GameWorld(Clock) { Engine = this };
         Renderer = backend.Renderer;
+        recorder = new FrameRecorder(Renderer);
         Audio = backend.Audio;
-        Content = new ContentStore(options.ContentRoot, Renderer);
+        Content = new ContentStore(options.ContentRoot, Renderer, Audio);
         Input = new GameInput(backend.Input);
-        Gui = new Gui(Renderer);
+        Gui = new Gui(recorder);
         Device = new DeviceInfo();
         Data = new DataFolders(options.DataFolder, options.StreamingAssetsFolder ?? Content.Root);
         Prefs = new IntPrefs(options.DataFolder);
-        renderContext = new RenderContext(Renderer, null!);
+        renderContext = new RenderContext(recorder, null!);
         if (Content.LoadText(options.BindingsPath) is { } bindings)
         {
             Input.Bindings = InputBindings.Parse(bindings);
@@ -78,6 +80,12 @@ public sealed class Engine
 
     public int LastDrawCount => renderPass.LastDrawCount;
 
+    /// <summary>Whether the last recorded frame would change what is on the screen.</summary>
+    public bool FrameChanged => recorder.Changed;
+
+    /// <summary>How the last recorded frame differs from the one on the screen.</summary>
+    public FrameDifference FrameDifference => recorder.Difference;
+
     /// <summary>The camera the world is drawn with: the first live one, else a default at the origin.</summary>
     public Camera Camera
     {
@@ -108,11 +116,18 @@ public sealed class Engine
     }
 
     /// <summary>Makes this engine the ambient one for the calling flow until disposed.</summary>
-    public IDisposable MakeCurrent()
+    public EngineScope MakeCurrent()
     {
         var previous = CurrentEngine.Value;
-        CurrentEngine.Value = this;
-        return new Restore(() => CurrentEngine.Value = previous);
+
+        // Setting a flow-local value copies the flow's context; a host that keeps its engine
+        // current for the whole run pays nothing per frame.
+        if (previous != this)
+        {
+            CurrentEngine.Value = this;
+        }
+
+        return new EngineScope(previous);
     }
 
     /// <summary>Instantiates the template at the path; null, with the reason logged, when there is none.</summary>
@@ -144,19 +159,38 @@ public sealed class Engine
         Clock.Advance(realTimeSinceStartup);
         Input.Update();
         World.Update();
+
+        // Pictures decoded ahead become textures one a frame, so a location change finds them made.
+        Content.UploadPrepared();
     }
 
+    /// <summary>Draws the frame: records it, then puts it on the device.</summary>
     public void Draw()
+    {
+        RecordFrame();
+        PresentFrame();
+    }
+
+    /// <summary>
+    /// Runs the frame's draw (renderers, then the text-layer pass) into a record and says whether
+    /// it differs from the last one. The text-layer pass runs here every frame, whether or not
+    /// the frame is then shown, because components do more than draw in it.
+    /// </summary>
+    public bool RecordFrame()
     {
         var camera = Camera;
         camera.PixelWidth = Renderer.ScreenWidth;
         camera.PixelHeight = Renderer.ScreenHeight;
         renderContext.Camera = camera;
-        Renderer.BeginFrame(camera.Background);
+        recorder.BeginFrame(camera.Background);
         renderPass.Draw(World, renderContext);
         World.OnGUI();
-        Renderer.EndFrame();
+        recorder.EndFrame();
+        return recorder.Changed;
     }
+
+    /// <summary>Puts the last recorded frame on the device.</summary>
+    public void PresentFrame() => recorder.Replay();
 
     public void Frame(float realTimeSinceStartup)
     {
@@ -166,8 +200,11 @@ public sealed class Engine
 
     public Vector2 ScreenToWorld(Vector2 screen) => Camera.ScreenToWorld(screen);
 
-    private sealed class Restore(Action restore) : IDisposable
+    internal static void Restore(Engine? previous)
     {
-        public void Dispose() => restore();
+        if (CurrentEngine.Value != previous)
+        {
+            CurrentEngine.Value = previous;
+        }
     }
 }

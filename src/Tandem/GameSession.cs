@@ -11,7 +11,8 @@ public static class GameSession
     public static bool Start(Engine engine, LaunchOptions options)
     {
         using var scope = engine.MakeCurrent();
-        var main = GameBoot.Start(engine);
+        // The location asked for is the one start-up enters: no saved location, intro or menu first.
+        var main = GameBoot.Start(engine, options.Location);
         if (main is null)
         {
             return false;
@@ -44,9 +45,13 @@ public static class GameSession
             LoadSlot(main, slot);
         }
 
-        // Start-up may already have entered the location asked for: then it stays, with its opening
-        // scenario, since entering it again would count as a second visit and skip that scenario.
-        if (options.Location is { } location && Main.scene?.GetLocationName() != location)
+        // Start-up has entered the location asked for: it stays, with its opening scenario, since
+        // entering it again would count as a second visit and skip that scenario.
+        if (options.Location is { } missing && Main.scene is null)
+        {
+            Log.Error($"No location {missing} in the content");
+        }
+        else if (options.Location is { } location && Main.scene?.GetLocationName() != location)
         {
             // Another location entered at start-up may still run its opening scenario; the location
             // asked for replaces it, as if the player had skipped it.

@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Tandem.Platform;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Headless;
+using Tandem.Platform.Timing;
 
 namespace Tandem;
 
@@ -48,15 +48,11 @@ public static class HeadlessLoop
             return;
         }
 
-        var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer();
         for (var frame = 0; (options.Frames == 0 || frame < options.Frames) && !stop.Requested; frame++)
         {
-            engine.Frame((float)clock.Elapsed.TotalSeconds);
-            var due = TimeSpan.FromSeconds((frame + 1) / 60.0) - clock.Elapsed;
-            if (due > TimeSpan.Zero)
-            {
-                Thread.Sleep(due);
-            }
+            engine.Frame((float)pacer.Elapsed.TotalSeconds);
+            pacer.Wait();
         }
     }
 

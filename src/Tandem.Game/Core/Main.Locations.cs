@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Tandem.Platform.Diagnostics;
 using SceneType = Tandem.Game.Scene.Scene;
 
@@ -50,6 +51,16 @@ public partial class Main
 
     public IEnumerator LoadLocationRoutine(string? name)
     {
+        // Loading is one step of the game's logic: the time it takes is the time the picture stands still.
+        var watch = Stopwatch.StartNew();
+
+        // The pictures decode on workers while the old location goes; the build takes them as it needs them.
+        if (!string.IsNullOrEmpty(name))
+        {
+            PrepareLocation(name);
+            World.Engine.Content.FinishListing();
+        }
+
         musicVolume = 1f;
         MusicApplyVolume();
         if (IsLocationBusy())
@@ -84,6 +95,22 @@ public partial class Main
         }
 
         OnLocationLoaded();
+        World.Engine.Content.ReleasePrepared();
+
+        // The pictures' decode buffers are garbage now that they are textures; a collection in the
+        // background gives their memory back without holding up the frame.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        LogLoadTime(name, watch.Elapsed);
+    }
+
+    /// <summary>Starts decoding the location's pictures on workers, ahead of its load; called as the loading fader begins.</summary>
+    public void PrepareLocation(string name) => World.Engine.Content.PrepareTemplate(LocationTemplateFolder + name);
+
+    /// <summary>The change's own figure: how long the step took and how many 60 Hz frames went undrawn meanwhile.</summary>
+    private static void LogLoadTime(string name, TimeSpan took)
+    {
+        var dropped = (int)(took.TotalSeconds * 60.0);
+        Log.Info(FormattableString.Invariant($"LOCATION: {name} loaded in {took.TotalMilliseconds:0} ms, {dropped} frames dropped at 60 Hz"));
     }
 
     private void OnLocationLoaded()

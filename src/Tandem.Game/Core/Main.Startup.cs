@@ -88,11 +88,22 @@ public partial class Main
             Node.AddComponent<AchievementNotice>();
         }
 
-        // 10. A location already in the world starts as it is; else the intro or the main menu.
+        // 10. A location already in the world starts as it is; one asked for at launch is entered at
+        // once, as a game started from the menu would enter it; else the intro or the main menu.
         if (World.FindComponent<SceneType>() is { } present)
         {
             location = present;
             OnLocationLoaded();
+        }
+        else if (GameBoot.RequestedLocation is { Length: > 0 } asked)
+        {
+            if (string.IsNullOrEmpty(StatesFindCurrentSceneName()) && state?.achievements is not { Count: > 0 })
+            {
+                CreateAchievements();
+            }
+
+            LoadLocation(asked);
+            uiInterface?.ApplyInterface();
         }
         else if (splashScreen)
         {

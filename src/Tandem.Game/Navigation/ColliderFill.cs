@@ -7,12 +7,20 @@ namespace Tandem.Game.Navigation;
 /// Fills a walk grid from colliders: a cell is free exactly when all four of its corners lie inside
 /// the walkable area and none lies inside a zone collider. A switched-off zone collider blocks
 /// nothing, so an object hidden by a script frees its cells at the next fill.
+/// The cells depend on nothing but the shapes: their points, offsets, placements and whether they
+/// are switched on. Those are compared with what the last fill was made from, and when nothing has
+/// changed, the cells of that fill are put back instead of being worked out again.
 /// </summary>
 public sealed class ColliderFill(PolygonCollider2D? area, IZoneColliderSource? zones) : IWalkGridFill
 {
     // Neighbouring cells share corners, so each corner is tested once per fill rather than four times;
     // the containment test depends on the point alone, so the cells come out the same.
     private bool[] blockedCorners = [];
+    private float[] shapes = new float[256];
+    private float[] filledShapes = [];
+    private int filledShapeCount = -1;
+    private int[] filledCells = [];
+    private WalkGrid? filledGrid;
 
     /// <summary>The walkable area. Without one no point is walkable.</summary>
     public PolygonCollider2D? Area { get; set; } = area;
@@ -22,6 +30,23 @@ public sealed class ColliderFill(PolygonCollider2D? area, IZoneColliderSource? z
     public void Fill(WalkGrid grid)
     {
         ArgumentNullException.ThrowIfNull(grid);
+        var zoneList = Zones?.GetZoneColliders();
+        var count = DescribeShapes(zoneList);
+        if (grid == filledGrid && count == filledShapeCount && shapes.AsSpan(0, count).SequenceEqual(filledShapes.AsSpan(0, count)))
+        {
+            grid.RestoreCells(filledCells);
+            return;
+        }
+
+        FillFromShapes(grid, zoneList);
+        grid.SaveCells(ref filledCells);
+        (shapes, filledShapes) = (filledShapes, shapes);
+        filledShapeCount = count;
+        filledGrid = grid;
+    }
+
+    private void FillFromShapes(WalkGrid grid, IReadOnlyList<PolygonCollider2D>? zoneList)
+    {
         int columns = grid.CountWidth + 1, rows = grid.CountHeight + 1;
         if (blockedCorners.Length != columns * rows)
         {
@@ -32,7 +57,6 @@ public sealed class ColliderFill(PolygonCollider2D? area, IZoneColliderSource? z
             Array.Clear(blockedCorners);
         }
 
-        var zoneList = Zones?.GetZoneColliders();
         if (zoneList is not null)
         {
             for (var i = 0; i < zoneList.Count; i++)
@@ -62,6 +86,64 @@ public sealed class ColliderFill(PolygonCollider2D? area, IZoneColliderSource? z
                     || blockedCorners[(x * rows) + y + 1] || blockedCorners[((x + 1) * rows) + y];
                 grid[x, y] = blocked ? (int)cell.FULL : (int)cell.EMPTY;
             }
+        }
+    }
+
+    /// <summary>Writes down everything the cells depend on, in order; the number of values written.</summary>
+    private int DescribeShapes(IReadOnlyList<PolygonCollider2D>? zoneList)
+    {
+        var n = 0;
+        n = Describe(Area, n);
+        if (zoneList is not null)
+        {
+            for (var i = 0; i < zoneList.Count; i++)
+            {
+                n = Describe(zoneList[i], n);
+            }
+        }
+
+        return n;
+    }
+
+    private int Describe(PolygonCollider2D? collider, int n)
+    {
+        if (collider is null || !collider.IsActiveAndEnabled || collider.PathCount == 0)
+        {
+            return Put(n, -1f);
+        }
+
+        var m = collider.Node.WorldMatrix;
+        n = Put(n, collider.PathCount);
+        n = Put(Put(Put(n, m.M11), m.M12), m.M21);
+        n = Put(Put(Put(n, m.M22), m.M31), m.M32);
+        n = Put(Put(n, collider.Offset.X), collider.Offset.Y);
+        for (var p = 0; p < collider.PathCount; p++)
+        {
+            var path = collider.GetPath(p);
+            n = Put(n, path.Length);
+            Reserve(n + (2 * path.Length));
+            foreach (var point in path)
+            {
+                shapes[n++] = point.X;
+                shapes[n++] = point.Y;
+            }
+        }
+
+        return n;
+    }
+
+    private int Put(int n, float value)
+    {
+        Reserve(n + 1);
+        shapes[n] = value;
+        return n + 1;
+    }
+
+    private void Reserve(int size)
+    {
+        if (size > shapes.Length)
+        {
+            Array.Resize(ref shapes, Math.Max(size, shapes.Length * 2));
         }
     }
 

@@ -10,14 +10,14 @@ namespace Tandem.Game.Navigation;
 /// <summary>
 /// The location's walk grid: <see cref="CountWidth"/> × <see cref="CountHeight"/> cells over the
 /// background picture, centred on the location's origin. It answers the walking characters' two
-/// questions, the nearest free cell and the path between two cells, refilling the cells from the
-/// colliders at the start of every query.
+/// questions, the nearest free cell and the path between two cells. Every query starts from the
+/// cells as the colliders make them; they are worked out again only when a shape has changed.
 /// </summary>
 public sealed partial class SceneMap : Component
 {
     /// <summary>
-    /// The most cells a grid may have. Every query refills every cell from the colliders, so a
-    /// grid this size already costs a noticeable pause per tap; content uses a few thousand.
+    /// The most cells a grid may have. A fill after a change works out every cell from the
+    /// colliders, so a grid this size already costs a noticeable pause; content uses a few thousand.
     /// </summary>
     public const int MaxCells = 1 << 20;
 

@@ -5,8 +5,8 @@ namespace Tandem.Game.Navigation;
 /// <summary>
 /// The cells of a walk grid laid over a rectangle, with the scratch space its searches reuse.
 /// Column x spans world x from <see cref="BottomLeft"/>.X + x · <see cref="SizeItemW"/>; row 0 is
-/// the bottom row and rows grow upward, as world y does. Nothing here outlives a query: every
-/// query begins by refilling the cells through <see cref="Filler"/>.
+/// the bottom row and rows grow upward, as world y does. A search marks its distances in the
+/// cells, so every query begins by filling them again through <see cref="Filler"/>.
 /// </summary>
 public sealed class WalkGrid
 {
@@ -90,6 +90,19 @@ public sealed class WalkGrid
     }
 
     internal int ReadIndex(int index) => cells[index];
+
+    /// <summary>The cells as they stand, into a buffer of the grid's size (made when it has another).</summary>
+    internal void SaveCells(ref int[] into)
+    {
+        if (into.Length != cells.Length)
+        {
+            into = new int[cells.Length];
+        }
+
+        cells.CopyTo(into, 0);
+    }
+
+    internal void RestoreCells(int[] from) => from.CopyTo(cells, 0);
 
     internal void WriteIndex(int index, int value) => cells[index] = value;
 }

@@ -20,6 +20,12 @@ public partial class Scenario
 
     private bool StartLoadingFader(ref Command command)
     {
+        // The next location's pictures decode while the screen darkens.
+        if (Main.strings?.GetString(command.firstParameter) is { Length: > 0 } next && World.Engine.Content.HasTemplate(Main.LocationTemplateFolder + next))
+        {
+            Main.instance?.PrepareLocation(next);
+        }
+
         var ui = Main.ui;
         ui?.SetFader(LoadingCaptionId, null, false);
         command.listenTime = ui?.GetFaderFadeInTime() ?? 0f;

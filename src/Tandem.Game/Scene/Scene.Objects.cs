@@ -64,21 +64,32 @@ public partial class Scene
         return found?.ToArray();
     }
 
-    IReadOnlyList<PolygonCollider2D> IZoneColliderSource.GetZoneColliders() => GetZoneColliders();
+    /// <summary>The walk grid asks at every query; one reused list, so a query allocates nothing for it.</summary>
+    IReadOnlyList<PolygonCollider2D> IZoneColliderSource.GetZoneColliders()
+    {
+        zoneScratch.Clear();
+        CollectZoneColliders(zoneScratch);
+        return zoneScratch;
+    }
+
 
     /// <summary>The zone shapes that block walking, of those objects whose shape is switched on.</summary>
     public List<PolygonCollider2D> GetZoneColliders()
     {
         var result = new List<PolygonCollider2D>();
+        CollectZoneColliders(result);
+        return result;
+    }
+
+    private void CollectZoneColliders(List<PolygonCollider2D> into)
+    {
         foreach (var sceneObject in zoneColliderObjects)
         {
             if (sceneObject.zoneCollider is { Enabled: true } collider)
             {
-                result.Add(collider);
+                into.Add(collider);
             }
         }
-
-        return result;
     }
 
     private static List<Node> Collect(Node things, List<Node> into)
@@ -87,7 +98,11 @@ public partial class Scene
         {
             if (child.Name == SortedNode)
             {
-                into.AddRange(child.Children);
+                // Added one by one: a range over the read-only view would box its enumerator every frame.
+                foreach (var sorted in child.Children)
+                {
+                    into.Add(sorted);
+                }
             }
             else
             {

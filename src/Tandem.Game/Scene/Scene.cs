@@ -3,6 +3,7 @@ using Tandem.Game.Navigation;
 using Tandem.Game.Scene.Dialog;
 using Tandem.Platform.Audio;
 using Tandem.Platform.Content;
+using Tandem.Platform.Physics;
 using Tandem.Platform.World;
 
 namespace Tandem.Game.Scene;
@@ -56,6 +57,8 @@ public partial class Scene : Component, SceneInterface, IZoneColliderSource
     public List<SortSet> sortSets = [];
 
     public List<SceneObject> zoneColliderObjects = [];
+
+    private readonly List<PolygonCollider2D> zoneScratch = [];
 
     /// <summary>The location's dialog trees, read from its description.</summary>
     public Dialogs dialogs = new();

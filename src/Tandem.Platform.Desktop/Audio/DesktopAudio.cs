@@ -39,13 +39,24 @@ public sealed class DesktopAudio : IAudioBackend
         }
     }
 
+    /// <summary>A clip decoded whole when it plays is decoded on a worker now; its first voice takes the samples.</summary>
+    public void Prepare(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (clip.BackendData is null && DecodedWhole(clip) && HasDevice)
+        {
+            var file = clip.FilePath;
+            clip.BackendData = Task.Run(() => PcmDecoder.Decode(file));
+        }
+    }
+
     /// <summary>
     /// Long Ogg clips (music, ambience) are decoded as they play, a quarter of a second per buffer,
     /// so starting one costs a location load only its headers; short ones are decoded once and kept.
     /// </summary>
     internal static IPcmSource? Source(AudioClip clip)
     {
-        if (clip.Length <= StreamLongerThanSeconds || !clip.FilePath.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
+        if (DecodedWhole(clip))
         {
             return Decoded(clip) is { } sound ? new PcmSoundCursor(sound) : null;
         }
@@ -81,7 +92,8 @@ public sealed class DesktopAudio : IAudioBackend
 
         try
         {
-            var sound = PcmDecoder.Decode(clip.FilePath);
+            // A decode begun ahead hands its samples over here, on the thread that plays them.
+            var sound = clip.BackendData is Task<PcmSound> ahead ? ahead.GetAwaiter().GetResult() : PcmDecoder.Decode(clip.FilePath);
             clip.BackendData = sound;
             return sound;
         }
@@ -92,6 +104,9 @@ public sealed class DesktopAudio : IAudioBackend
             return null;
         }
     }
+
+    private static bool DecodedWhole(AudioClip clip) =>
+        clip.Length <= StreamLongerThanSeconds || !clip.FilePath.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Opens the device with a tiny buffer; the library throws when there is none.</summary>
     private static bool Probe()

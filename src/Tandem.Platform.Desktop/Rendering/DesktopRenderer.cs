@@ -62,7 +62,8 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         }
 
         var texture = new Texture2D(device, width, height);
-        texture.SetData(Premultiply.Bytes(rgba));
+        Premultiply.InPlace(rgba);
+        texture.SetData(rgba);
         return new DesktopTexture(name, texture);
     }
 

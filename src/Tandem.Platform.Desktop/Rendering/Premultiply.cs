@@ -13,21 +13,26 @@ internal static class Premultiply
     }
 
     /// <summary>
-    /// Straight RGBA bytes to premultiplied ones, rounding down: the rule of the window library's own
-    /// picture loader, so that a picture gives the same texels whichever way it reaches the device.
+    /// Straight RGBA bytes to premultiplied ones, in place, rounding down: the rule of the window
+    /// library's own picture loader, so that a picture gives the same texels whichever way it reaches
+    /// the device. In place, because a page's copy is as large as the page itself.
     /// </summary>
-    public static byte[] Bytes(ReadOnlySpan<byte> rgba)
+    public static void InPlace(Span<byte> rgba)
     {
-        var result = new byte[rgba.Length];
         for (var i = 0; i + 3 < rgba.Length; i += 4)
         {
-            var a = rgba[i + 3];
-            result[i] = (byte)(rgba[i] * a / 255);
-            result[i + 1] = (byte)(rgba[i + 1] * a / 255);
-            result[i + 2] = (byte)(rgba[i + 2] * a / 255);
-            result[i + 3] = a;
-        }
+            int a = rgba[i + 3];
+            if (a == 255)
+            {
+                continue;
+            }
 
-        return result;
+            rgba[i] = Down(rgba[i] * a);
+            rgba[i + 1] = Down(rgba[i + 1] * a);
+            rgba[i + 2] = Down(rgba[i + 2] * a);
+        }
     }
+
+    /// <summary>n / 255 rounded down, exact for every product of two bytes, without a division.</summary>
+    private static byte Down(int n) => (byte)((n + 1 + (n >> 8)) >> 8);
 }

@@ -9,4 +9,12 @@ public interface IAudioBackend
 
     /// <summary>A voice for the clip; silent ones keep time on the given clock.</summary>
     IVoice CreateVoice(AudioClip clip, Clock clock);
+
+    /// <summary>
+    /// Gets the clip ready ahead of its first voice, off the drawing thread where the backend can,
+    /// so that starting it later costs a frame nothing. By default there is nothing to get ready.
+    /// </summary>
+    void Prepare(AudioClip clip)
+    {
+    }
 }

@@ -8,7 +8,7 @@ namespace Tandem.Platform.Content;
 /// All game content by path without extension; the kind asked for picks the file. Loaded items
 /// are cached and shared; releasing drops the cache so that what nothing holds is reclaimed.
 /// </summary>
-public sealed class ContentStore(string root, IRenderBackend renderer)
+public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBackend? audio = null)
 {
     private readonly ContentCache<Template> templates = new();
     private readonly ContentCache<List<Sprite>> sheets = new();
@@ -16,6 +16,9 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
     private readonly ContentCache<ITexture> textures = new();
     private readonly ContentCache<AudioClip> clips = new();
     private readonly ContentText text = new();
+    private readonly PictureQueue pictures = new(renderer);
+    private Task<IReadOnlyList<AssetEntry>>? listing;
+    private string? listingPath;
 
     public string Root { get; } = Path.GetFullPath(root);
 
@@ -126,6 +129,102 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
         return clip;
     }
 
+    /// <summary>
+    /// Starts decoding, on worker threads, every picture the listed assets name that is not loaded
+    /// yet, and has the sound device get their sounds ready. A later load of one of them takes its pixels (waiting for the worker if it is not done);
+    /// <see cref="UploadPrepared"/> makes textures of finished ones ahead of that. What is made ahead
+    /// is held until <see cref="ReleasePrepared"/>.
+    /// </summary>
+    public void Prepare(IEnumerable<AssetEntry> assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        foreach (var asset in assets)
+        {
+            if (asset.Kind == AssetKind.Sound && asset.File is not null && audio is not null && LoadClip(asset.Path) is { } clip)
+            {
+                pictures.Hold(clip);
+                audio.Prepare(clip);
+                continue;
+            }
+
+            if (asset.Kind != AssetKind.Texture || asset.File is not { } file)
+            {
+                continue;
+            }
+
+            // One already loaded is held too: the old location may be its only user, and it goes first.
+            if (textures.TryGet(file, out var loaded) && loaded is not null)
+            {
+                pictures.Hold(loaded);
+            }
+            else
+            {
+                pictures.Decode(file);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lists the template's assets on a worker, then prepares them as <see cref="Prepare"/> does, once
+    /// the list is back on this thread (at an <see cref="UploadPrepared"/>, or at once with <see cref="FinishListing"/>).
+    /// </summary>
+    public void PrepareTemplate(string templatePath)
+    {
+        if (listingPath == templatePath)
+        {
+            return;
+        }
+
+        FinishListing();
+        listingPath = templatePath;
+        listing = Task.Run(() => TemplateAssets.List(this, templatePath));
+    }
+
+    /// <summary>Waits for the list of a template being prepared and starts its decodes.</summary>
+    public void FinishListing()
+    {
+        if (listing is not { } task)
+        {
+            return;
+        }
+
+        var path = listingPath;
+        listing = null;
+        try
+        {
+            Prepare(task.GetAwaiter().GetResult());
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or System.Xml.XmlException or FormatException or UnauthorizedAccessException)
+        {
+            // Only the head start is lost: the template still loads its files as it is built.
+            Log.Warning($"Template {path} cannot be listed ahead of its load: {e.Message}");
+        }
+    }
+
+    /// <summary>Pictures still decoding or waiting for their upload.</summary>
+    public int PreparingCount => pictures.Pending;
+
+    /// <summary>Makes a texture of at most one finished picture: an upload is a device call, so it is spread over frames.</summary>
+    public void UploadPrepared()
+    {
+        if (listing is { IsCompleted: true })
+        {
+            FinishListing();
+        }
+
+        if (pictures.NextReady() is { } file)
+        {
+            pictures.Hold(LoadTexture(file));
+        }
+    }
+
+    /// <summary>Lets go of what was made ahead, once the location it was made for has been built.</summary>
+    public void ReleasePrepared()
+    {
+        pictures.Release();
+        listingPath = null;
+    }
+
     /// <summary>Lets go of every cached item; what live objects still hold is found again without reloading.</summary>
     public void ReleaseUnused()
     {
@@ -195,7 +294,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer)
     {
         if (!textures.TryGet(file, out var texture) || texture is null)
         {
-            var pixels = renderer.DecodeTexture(Loading(file));
+            var pixels = pictures.TryTake(Loading(file), out var ahead) ? ahead! : renderer.DecodeTexture(file);
             texture = renderer.CreateTexture(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba);
             textures.Set(file, texture);
         }

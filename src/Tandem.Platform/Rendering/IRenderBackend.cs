@@ -22,7 +22,7 @@ public interface IRenderBackend
     /// </summary>
     TexturePixels DecodeTexture(string path);
 
-    /// <summary>A texture from straight-alpha RGBA bytes, row by row from the top; on the thread that draws.</summary>
+    /// <summary>A texture from straight-alpha RGBA bytes, row by row from the top; on the thread that draws. The bytes are the texture's to change: they are not read again afterwards.</summary>
     ITexture CreateTexture(string name, int width, int height, byte[] rgba);
 
     void BeginFrame(Color clear);

@@ -10,8 +10,14 @@ namespace Tandem.Platform.Text;
 /// </summary>
 public sealed class Gui(IRenderBackend backend)
 {
+    // The text layer is immediate: the same labels are laid out again every frame, so the last
+    // layouts are kept, and a label that stays costs neither measuring nor allocation.
+    private const int KeptLayouts = 32;
+
     private readonly List<string> lineScratch = [];
     private readonly StringBuilder wordScratch = new();
+    private readonly TextLayout?[] layouts = new TextLayout?[KeptLayouts];
+    private int nextLayout;
 
     public GuiSkin Skin { get; set; } = new();
 
@@ -46,23 +52,21 @@ public sealed class Gui(IRenderBackend backend)
     /// <summary>Size of the text on one line per explicit line break, without wrapping.</summary>
     public Vector2 CalcSize(GuiStyle style, string text)
     {
-        var lines = text.Split('\n');
+        var layout = Layout(style.FontSize, false, text, float.PositiveInfinity);
         var width = 0f;
-        var lineHeight = backend.MeasureText("Ag", style.FontSize).Y;
-        foreach (var line in lines)
+        foreach (var w in layout.LineWidths)
         {
-            width = MathF.Max(width, backend.MeasureText(line, style.FontSize).X);
+            width = MathF.Max(width, w);
         }
 
-        return new Vector2(width + (2 * style.Padding), (lineHeight * lines.Length) + (2 * style.Padding));
+        return new Vector2(width + (2 * style.Padding), (layout.LineHeight * layout.Lines.Length) + (2 * style.Padding));
     }
 
     /// <summary>Height of the text when wrapped to the width (wrapping only when the style says so).</summary>
     public float CalcHeight(GuiStyle style, string text, float width)
     {
-        var lines = Layout(style, text, width - (2 * style.Padding));
-        var lineHeight = backend.MeasureText("Ag", style.FontSize).Y;
-        return (lineHeight * lines.Count) + (2 * style.Padding);
+        var layout = Layout(style.FontSize, style.WordWrap, text, width - (2 * style.Padding));
+        return (layout.LineHeight * layout.Lines.Length) + (2 * style.Padding);
     }
 
     private void DrawText(RectF rect, string text, GuiStyle style)
@@ -72,9 +76,9 @@ public sealed class Gui(IRenderBackend backend)
             return;
         }
 
-        var lines = Layout(style, text, rect.Width);
-        var lineHeight = backend.MeasureText("Ag", style.FontSize).Y;
-        var total = lineHeight * lines.Count;
+        var layout = Layout(style.FontSize, style.WordWrap, text, rect.Width);
+        var lineHeight = layout.LineHeight;
+        var total = lineHeight * layout.Lines.Length;
         var row = (int)style.Alignment / 3;
         var column = (int)style.Alignment % 3;
         var y = row switch
@@ -84,26 +88,49 @@ public sealed class Gui(IRenderBackend backend)
             _ => rect.YMax - total,
         };
         var color = style.TextColor * Color;
-        foreach (var line in lines)
+        for (var i = 0; i < layout.Lines.Length; i++)
         {
-            var w = backend.MeasureText(line, style.FontSize).X;
+            var w = layout.LineWidths[i];
             var x = column switch
             {
                 0 => rect.X,
                 1 => rect.X + ((rect.Width - w) * 0.5f),
                 _ => rect.XMax - w,
             };
-            backend.DrawText(line, style.FontSize, new Vector2(MathF.Round(x), MathF.Round(y)), color);
+            backend.DrawText(layout.Lines[i], style.FontSize, new Vector2(MathF.Round(x), MathF.Round(y)), color);
             y += lineHeight;
         }
     }
 
-    private List<string> Layout(GuiStyle style, string text, float width)
+    private TextLayout Layout(float fontSize, bool wordWrap, string text, float width)
+    {
+        foreach (var kept in layouts)
+        {
+            if (kept is not null && kept.Fits(text, fontSize, width, wordWrap))
+            {
+                return kept;
+            }
+        }
+
+        var lines = BreakLines(fontSize, wordWrap, text, width).ToArray();
+        var widths = new float[lines.Length];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            widths[i] = backend.MeasureText(lines[i], fontSize).X;
+        }
+
+        var layout = new TextLayout(text, fontSize, width, wordWrap, lines, widths, backend.MeasureText("Ag", fontSize).Y);
+        layouts[nextLayout] = layout;
+        nextLayout = (nextLayout + 1) % KeptLayouts;
+        return layout;
+    }
+
+    private List<string> BreakLines(float fontSize, bool wordWrap, string text, float width)
     {
         lineScratch.Clear();
         foreach (var paragraph in text.Split('\n'))
         {
-            if (!style.WordWrap || backend.MeasureText(paragraph, style.FontSize).X <= width)
+            if (!wordWrap || backend.MeasureText(paragraph, fontSize).X <= width)
             {
                 lineScratch.Add(paragraph);
                 continue;
@@ -113,7 +140,7 @@ public sealed class Gui(IRenderBackend backend)
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = wordScratch.Length == 0 ? word : $"{wordScratch} {word}";
-                if (wordScratch.Length > 0 && backend.MeasureText(candidate, style.FontSize).X > width)
+                if (wordScratch.Length > 0 && backend.MeasureText(candidate, fontSize).X > width)
                 {
                     lineScratch.Add(wordScratch.ToString());
                     wordScratch.Clear().Append(word);

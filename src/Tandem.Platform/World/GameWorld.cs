@@ -28,7 +28,7 @@ public sealed class GameWorld
 
     public RoutineRunner Routines { get; }
 
-    public IReadOnlyList<Node> Roots => roots;
+    public NodeList Roots => new(roots);
 
     public Node CreateNode(string name, Node? parent = null)
     {

@@ -23,7 +23,7 @@ public sealed class Node
 
     public Node? Parent { get; private set; }
 
-    public IReadOnlyList<Node> Children => children;
+    public NodeList Children => new(children);
 
     public IReadOnlyList<Component> Components => components;
 

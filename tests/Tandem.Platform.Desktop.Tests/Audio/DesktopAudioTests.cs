@@ -78,6 +78,42 @@ public sealed class DesktopAudioTests : IDisposable
         Assert.Equal(audio.HasDevice, clip.BackendData is PcmSound);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CreateVoice_Should_PlayTheSamplesDecodedAhead_AndReportABrokenFileOnce_When_TheClipWasPrepared(bool good)
+    {
+        var path = folder.File(good ? "ahead.wav" : "ahead-broken.wav");
+        if (good)
+        {
+            TestWav.Write(path, 22050, 1, 16, 11025);
+        }
+        else
+        {
+            File.WriteAllText(path, "not a sound");
+        }
+
+        var clip = new AudioClip("ahead", path, good ? ClipInfo.ReadLength(path) : 0.5f);
+        var audio = new DesktopAudio();
+        var clock = new Clock();
+        clock.Advance(0f);
+        using var capture = Log.Capture();
+
+        audio.Prepare(clip);
+        var decodingAhead = clip.BackendData is Task;
+        using var voice = audio.CreateVoice(clip, clock);
+        using var again = audio.CreateVoice(clip, clock);
+        voice.Play();
+        clock.Advance(0.25f);
+
+        Assert.Equal(audio.HasDevice, decodingAhead);
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(0.25f, voice.Position, 0.001f);
+        Assert.Equal(audio.HasDevice && good, clip.BackendData is PcmSound { } sound && sound.OffsetOf(0.5f) == 2 * 11025);
+        var errors = capture.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains(path, StringComparison.Ordinal));
+        Assert.Equal(audio.HasDevice && !good ? 1 : 0, errors);
+    }
+
     [Fact]
     public void CreateVoice_Should_LogOnceAndPlaySilently_When_TheFileIsBroken()
     {

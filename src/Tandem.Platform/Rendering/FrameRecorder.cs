@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Tandem.Platform.Rendering;
+
+/// <summary>
+/// Stands between the world's draw and the device: it records the frame's calls, tells whether
+/// they differ from the last frame's, and replays them onto the device when asked. Renderer state
+/// is plain and changes in place, so comparing what is drawn is the one sure way to know that a
+/// frame would put new pixels on the screen. Questions about text and textures go straight to the
+/// device.
+/// </summary>
+public sealed class FrameRecorder(IRenderBackend device) : IRenderBackend
+{
+    private RecordedFrame current = new();
+    private RecordedFrame presented = new();
+    private bool hasPresented;
+    private bool recorded;
+
+    /// <summary>
+    /// Whether the last recorded frame differs from the last one put on the device (true before
+    /// the first). It is compared with what was shown, not with the frame before it, so that a
+    /// slow creep adds up to a redraw.
+    /// </summary>
+    public bool Changed => Difference != FrameDifference.Same;
+
+    /// <summary>How the last recorded frame differs from the last one put on the device.</summary>
+    public FrameDifference Difference { get; private set; } = FrameDifference.Moved;
+
+    public IRenderBackend Device => device;
+
+    public int ScreenWidth => device.ScreenWidth;
+
+    public int ScreenHeight => device.ScreenHeight;
+
+    public ITexture White => device.White;
+
+    public TexturePixels DecodeTexture(string path) => device.DecodeTexture(path);
+
+    public ITexture CreateTexture(string name, int width, int height, byte[] rgba) => device.CreateTexture(name, width, height, rgba);
+
+    public Vector2 MeasureText(string text, float size) => device.MeasureText(text, size);
+
+    public float GlyphAdvance(char c, float size) => device.GlyphAdvance(c, size);
+
+    public void BeginFrame(Color clear)
+    {
+        current.Reset(clear);
+        recorded = false;
+    }
+
+    public void DrawQuad(ITexture texture, RectF uv, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color) =>
+        current.Add(new RecordedDraw { Kind = DrawKind.Quad, Texture = texture, Uv = uv, A = topLeft, B = topRight, C = bottomRight, D = bottomLeft, Color = color });
+
+    public void DrawMesh(ITexture texture, ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles, Color color) =>
+        current.AddMesh(new RecordedDraw { Kind = DrawKind.Mesh, Texture = texture, Color = color }, vertices, uvs, triangles);
+
+    public void DrawText(string text, float size, Vector2 topLeft, Color color) =>
+        current.Add(new RecordedDraw { Kind = DrawKind.Text, Text = text, Size = size, A = topLeft, Color = color });
+
+    public void DrawText(string text, float size, Vector2 topLeft, Vector2 scale, float rotation, Color color) =>
+        current.Add(new RecordedDraw { Kind = DrawKind.ScaledText, Text = text, Size = size, A = topLeft, B = scale, Rotation = rotation, Color = color });
+
+    public void EndFrame()
+    {
+        Difference = hasPresented ? current.Compare(presented) : FrameDifference.Moved;
+        recorded = true;
+    }
+
+    /// <summary>Draws the last recorded frame on the device (again the last one drawn, when none was recorded since).</summary>
+    public void Replay()
+    {
+        if (recorded)
+        {
+            (current, presented) = (presented, current);
+            recorded = false;
+            hasPresented = true;
+        }
+
+        var frame = presented;
+        device.BeginFrame(frame.Clear);
+        for (var i = 0; i < frame.Count; i++)
+        {
+            ref readonly var draw = ref frame[i];
+            switch (draw.Kind)
+            {
+                case DrawKind.Quad:
+                    device.DrawQuad(draw.Texture!, draw.Uv, draw.A, draw.B, draw.C, draw.D, draw.Color);
+                    break;
+                case DrawKind.Mesh:
+                    device.DrawMesh(draw.Texture!, frame.Vertices(draw), frame.Uvs(draw), frame.Triangles(draw), draw.Color);
+                    break;
+                case DrawKind.Text:
+                    device.DrawText(draw.Text!, draw.Size, draw.A, draw.Color);
+                    break;
+                default:
+                    device.DrawText(draw.Text!, draw.Size, draw.A, draw.B, draw.Rotation, draw.Color);
+                    break;
+            }
+        }
+
+        device.EndFrame();
+    }
+}

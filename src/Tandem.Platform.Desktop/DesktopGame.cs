@@ -182,6 +182,14 @@ internal sealed class DesktopGame : Game
         }
 
         using var current = Engine.MakeCurrent();
+
+        // A window sent to the background comes back on the pause screen, so the player picks up
+        // the game when ready rather than the moment the window is in front again.
+        if (paused)
+        {
+            Engine.SetGamePaused(true);
+        }
+
         Engine.SetPaused(paused);
     }
 }

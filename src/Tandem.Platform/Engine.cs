@@ -26,6 +26,7 @@ public sealed class Engine
     private readonly FrameRecorder recorder;
     private Camera? fallbackCamera;
     private Camera? camera;
+    private bool hostPaused;
 
     public Engine(IPlatformBackend backend, EngineOptions options)
     {
@@ -77,6 +78,8 @@ public sealed class Engine
     public IntPrefs Prefs { get; }
 
     public bool Paused => Clock.Paused;
+
+    public bool GamePaused { get; private set; }
 
     public int LastDrawCount => renderPass.LastDrawCount;
 
@@ -143,8 +146,23 @@ public sealed class Engine
         return new TemplateInstantiator(Content, World).Instantiate(template, parent);
     }
 
+    /// <summary>The host's pause: the window or the app went to the background (true) or came back.</summary>
     public void SetPaused(bool paused)
     {
+        hostPaused = paused;
+        ApplyPause();
+    }
+
+    /// <summary>The game's own pause, the player's choice; it holds while the host's pause comes and goes.</summary>
+    public void SetGamePaused(bool paused)
+    {
+        GamePaused = paused;
+        ApplyPause();
+    }
+
+    private void ApplyPause()
+    {
+        var paused = hostPaused || GamePaused;
         if (Clock.Paused == paused)
         {
             return;

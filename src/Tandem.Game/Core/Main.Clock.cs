@@ -2,8 +2,12 @@ namespace Tandem.Game.Core;
 
 public partial class Main
 {
-    /// <summary>The game clock: real seconds since start less the time spent in the background.</summary>
-    public float TimeSinceAppStart() => RealTimeSinceStart - pausedTime;
+    /// <summary>
+    /// The game clock: real seconds since start less the time spent paused. While paused it stands
+    /// at the moment the pause began, so nothing read from it moves on during the pause.
+    /// </summary>
+    public float TimeSinceAppStart() =>
+        (paused && lastRealTimeWhenPaused >= 0f ? lastRealTimeWhenPaused : RealTimeSinceStart) - pausedTime;
 
     private float RealTimeSinceStart => World.Clock.RealTimeSinceStartup;
 

@@ -207,6 +207,7 @@ public partial class Main
         {
             read.volume = StoredVolume(read.volume, 1f, nameof(Settings.volume));
             read.musicVolume = StoredVolume(read.musicVolume, 0f, nameof(Settings.musicVolume));
+            read.subtitleBackground = StoredVolume(read.subtitleBackground, DefaultSubtitleBackground, nameof(Settings.subtitleBackground));
         }
 
         return read;

@@ -39,6 +39,7 @@ public partial class Main
 
         // 3–4. Settings with their defaults, and a fresh game state.
         SettingsStartUp();
+        BindingsLoad();
         StatesInitialize();
 
         // 5–7. Sign-in (without a service it answers false at once); the item catalogue comes from
@@ -86,6 +87,17 @@ public partial class Main
         if (Node.GetComponent<AchievementNotice>() is null)
         {
             Node.AddComponent<AchievementNotice>();
+        }
+
+        // The pause screen reads its button while the rest of the game stands still.
+        if (Node.GetComponent<PauseScreen>() is null)
+        {
+            Node.AddComponent<PauseScreen>();
+        }
+
+        if (Node.GetComponent<Menus.ComfortSettingsPage>() is null)
+        {
+            Node.AddComponent<Menus.ComfortSettingsPage>();
         }
 
         // 10. A location already in the world starts as it is; one asked for at launch is entered at

@@ -3,7 +3,9 @@ namespace Tandem.Game.Core;
 /// <summary>
 /// The player's settings as stored in "settings.xml". Field order is the file format. Music volume
 /// and control style are stored inverted; <see cref="Main"/>'s settings operations give their natural sense.
-/// Fields have no initial values on purpose: an element missing from the file reads as zero.
+/// The first five fields have no initial values on purpose: an element missing from the file reads
+/// as zero. The fields after them came later and carry their defaults, so a file written before
+/// them reads as the defaults, and older builds skip the elements they do not know.
 /// </summary>
 public class Settings
 {
@@ -19,4 +21,13 @@ public class Settings
     public int interfaceType;
 
     public Lang language;
+
+    public SubtitleSize subtitleSize = SubtitleSize.normal;
+
+    /// <summary>How opaque the band behind the subtitles is, 0..1.</summary>
+    public float subtitleBackground = Main.DefaultSubtitleBackground;
+
+    public ReadingSpeed readingSpeed = ReadingSpeed.normal;
+
+    public WalkSpeed walkSpeed = WalkSpeed.normal;
 }

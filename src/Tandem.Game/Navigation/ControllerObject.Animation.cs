@@ -47,6 +47,12 @@ public partial class ControllerObject
     {
         if (a_idAnimation != AnimationBase.NONE)
         {
+            // Walk clips run as fast as the walk, so the feet keep pace with the ground covered.
+            if (animationController is not null)
+            {
+                animationController.Speed = a_idAnimation is >= AnimationBase.W_N and <= AnimationBase.W_NW ? WalkFactor : 1f;
+            }
+
             animationController?.Play(ControllerStates.StateName(a_idAnimation));
         }
     }

@@ -171,8 +171,13 @@ public partial class ControllerObject
         Node.LocalScale = new Vector3(s, s, 1f);
     }
 
-    /// <summary>World units a second at a point: half the speed factor at full scale, less where the character is drawn smaller.</summary>
-    public float FindSpeedAtPoint(Vector2 pt) => FindZoom(pt.Y) * 0.01f * speed * 0.5f;
+    /// <summary>
+    /// World units a second at a point: half the speed factor at full scale, less where the
+    /// character is drawn smaller; the player's walking speed setting multiplies it.
+    /// </summary>
+    public float FindSpeedAtPoint(Vector2 pt) => FindZoom(pt.Y) * 0.01f * speed * 0.5f * WalkFactor;
+
+    private static float WalkFactor => Main.instance?.SettingsGetWalkFactor() ?? 1f;
 
     /// <summary>The point held inside the rectangle of cell (x, y).</summary>
     public Vector2 ClampPathPoint(Vector2 point, int x, int y)

@@ -104,11 +104,15 @@ public class Speak : Component, SpeakInterface
         }
     }
 
-    /// <summary>The subtitle's length counts the speaker's name too, which is why callers set the subtitle first.</summary>
+    /// <summary>
+    /// The subtitle's length counts the speaker's name too, which is why callers set the subtitle
+    /// first. The player's reading speed stretches or shortens it.
+    /// </summary>
     private static float EstimatedDuration()
     {
         var length = Main.subtitlesInterface?.Length() ?? 0;
-        return Math.Max(length, subtitlesMinLength) * subtitlesLengthModifier;
+        var factor = Main.instance?.SettingsGetReadingTimeFactor() ?? 1f;
+        return Math.Max(length, subtitlesMinLength) * subtitlesLengthModifier * factor;
     }
 
     private float GameClock() => Main.instance?.TimeSinceAppStart() ?? World.Clock.Time;

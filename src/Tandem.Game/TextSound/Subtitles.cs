@@ -32,28 +32,42 @@ public class Subtitles : Component, SubtitlesInterface
 
     public Color backColor = new(0f, 0f, 0f, 0.75f);
 
+    /// <summary>The speaker's name, drawn over the start of the text so it stands apart from the line.</summary>
+    public Color speakerColor = new(1f, 0.82f, 0.35f, 1f);
+
     public bool topAlign;
+
+    /// <summary>How many code units at the start of the text are the speaker's name and ": "; 0 without a speaker.</summary>
+    public int speakerLength;
 
     /// <summary>1×1, filled with <see cref="backColor"/>.</summary>
     public ITexture? backgroundTexture;
 
     private GuiStyle? labelStyle;
     private GuiStyle? bandStyle;
+    private GuiStyle? speakerStyle;
 
     public virtual void Initialize()
     {
+        // Opaque here: the player's opacity setting is the band's tint, so it can change at any time.
         var c = backColor;
-        backgroundTexture = World.Engine.Renderer.CreateTexture("subtitles background", 1, 1, [Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A)]);
+        backgroundTexture = World.Engine.Renderer.CreateTexture("subtitles background", 1, 1, [Byte(c.R), Byte(c.G), Byte(c.B), 255]);
     }
 
     public virtual void Set(int speaker, int line)
     {
         var strings = Main.stringsInterface;
         var said = strings?.GetString(line) ?? string.Empty;
-        text = speaker == 0 ? said : (strings?.GetString(speaker) ?? string.Empty) + Separator + said;
+        var name = speaker == 0 ? string.Empty : (strings?.GetString(speaker) ?? string.Empty) + Separator;
+        speakerLength = name.Length;
+        text = name + said;
     }
 
-    public virtual void Remove() => text = null;
+    public virtual void Remove()
+    {
+        text = null;
+        speakerLength = 0;
+    }
 
     public virtual int Length() => text?.Length ?? 0;
 
@@ -87,21 +101,45 @@ public class Subtitles : Component, SubtitlesInterface
             return;
         }
 
+        backColor = backColor with { A = main.SettingsGetSubtitleBackground() };
+
         var engine = Engine.Current ?? World.Engine;
         var gui = engine.Gui;
         var (band, label, _) = Layout(gui, engine.Renderer.ScreenWidth, engine.Renderer.ScreenHeight);
         bandStyle ??= gui.Skin.Box.Clone();
         bandStyle.Background = backgroundTexture;
         bandStyle.BackgroundColor = backColor;
+        var tint = gui.Color;
+        gui.Color = tint with { A = tint.A * backColor.A };
         gui.Box(band, string.Empty, bandStyle);
+        gui.Color = tint;
         gui.Label(label, text, labelStyle!);
+        DrawSpeaker(gui, label);
+    }
+
+    /// <summary>The name goes over the same glyphs in its own colour; a name never wraps, being the first words of the text.</summary>
+    private void DrawSpeaker(Gui gui, RectF label)
+    {
+        if (speakerLength <= 0 || text is null || speakerLength > text.Length)
+        {
+            return;
+        }
+
+        var first = gui.FirstLine(label, text, labelStyle!);
+        var name = text[..speakerLength].TrimEnd();
+        speakerStyle ??= labelStyle!.Clone();
+        speakerStyle.FontSize = labelStyle!.FontSize;
+        speakerStyle.Alignment = TextAnchor.UpperLeft;
+        speakerStyle.WordWrap = false;
+        speakerStyle.TextColor = speakerColor;
+        gui.Label(new RectF(first.X, first.Y, first.Width, first.Height), name, speakerStyle);
     }
 
     private GuiStyle LabelStyle(Gui gui, int screenHeight)
     {
         labelStyle ??= gui.Skin.Label.Clone();
         labelStyle.Alignment = TextAnchor.MiddleCenter;
-        labelStyle.FontSize = FindFontSize(screenHeight, fontSize);
+        labelStyle.FontSize = FindFontSize(screenHeight, fontSize * (Main.instance?.SettingsGetSubtitleScale() ?? 1f));
         labelStyle.WordWrap = true;
         labelStyle.TextColor = textColor;
         return labelStyle;

@@ -296,6 +296,7 @@ public partial class UI
 
     private void TapKiddy(UIControl reciever, SceneInterface? scene, SceneObject? sceneObject, Vector2 p)
     {
+        var quick = KiddyTapIsQuick();
         var circle = Circle();
         if (reciever == StartButton() && reciever is not null)
         {
@@ -317,7 +318,11 @@ public partial class UI
 
         if (circle is { Visible: true })
         {
-            circle.Show(false, true);
+            if (!(quick && QuickExit(circle, sceneObject, p)))
+            {
+                circle.Show(false, true);
+            }
+
             return;
         }
 

@@ -138,6 +138,7 @@ public partial class UI
             return;
         }
 
+        DrawReveal(engine.Gui);
         if (focusedObjectName is not null)
         {
             DrawLabel(engine.Gui);

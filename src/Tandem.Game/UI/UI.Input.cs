@@ -89,6 +89,8 @@ public partial class UI
         }
 
         ActionStick(input);
+        HotspotKeys(input);
+        SkipExitWalk();
 
         DialogKeys(input);
         if (Pressed(input, SubmitButton, ref submitKey))

@@ -27,6 +27,7 @@ public sealed class SpriteAnimator : Component
     private bool rendererWarned;
     private SpriteClip? current;
     private float startTime;
+    private float speed = 1f;
     private int shownFrame = -1;
 
     /// <summary>Content path of the sheet whose sprites make the states.</summary>
@@ -55,7 +56,14 @@ public sealed class SpriteAnimator : Component
     public string? CurrentStateName => current?.Name;
 
     /// <summary>Seconds since the current state started on the running clock.</summary>
-    public float StateTime => current is null ? 0f : World.Clock.Time - startTime;
+    public float StateTime => current is null ? 0f : (World.Clock.Time - startTime) * Speed;
+
+    /// <summary>How fast the clips run: 1 as drawn, 1.5 half as fast again. Set before playing a state.</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = value > 0f ? value : 1f;
+    }
 
     /// <summary>Runs of the current state so far: 0 at its start, 1 at the end of its first run.</summary>
     public float NormalizedTime => current is { Length: > 0f } c ? StateTime / c.Length : 0f;
@@ -165,7 +173,7 @@ public sealed class SpriteAnimator : Component
     private void Start(SpriteClip clip, float seconds)
     {
         current = clip;
-        startTime = World.Clock.Time - seconds;
+        startTime = World.Clock.Time - (seconds / Speed);
         shownFrame = -1;
         Show();
     }
@@ -178,7 +186,7 @@ public sealed class SpriteAnimator : Component
             return;
         }
 
-        var frame = clip.FrameAt(World.Clock.Time - startTime);
+        var frame = clip.FrameAt(StateTime);
         if (frame == shownFrame)
         {
             return;

@@ -16,4 +16,8 @@ public enum PadButton
     DPadRight,
     LeftStick,
     RightStick,
+
+    // The triggers read as buttons once pressed past halfway; as axes they stay LeftTrigger and RightTrigger.
+    LeftTrigger,
+    RightTrigger,
 }

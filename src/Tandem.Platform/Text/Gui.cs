@@ -69,6 +69,30 @@ public sealed class Gui(IRenderBackend backend)
         return (layout.LineHeight * layout.Lines.Length) + (2 * style.Padding);
     }
 
+    /// <summary>Where a label puts the first line of the text, to the pixel it is drawn at: for drawing part of it over again in another colour.</summary>
+    public RectF FirstLine(RectF rect, string text, GuiStyle style)
+    {
+        var layout = Layout(style.FontSize, style.WordWrap, text, rect.Width);
+        var lineHeight = layout.LineHeight;
+        var total = lineHeight * layout.Lines.Length;
+        var row = (int)style.Alignment / 3;
+        var column = (int)style.Alignment % 3;
+        var y = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + ((rect.Height - total) * 0.5f),
+            _ => rect.YMax - total,
+        };
+        var w = layout.Lines.Length == 0 ? 0f : layout.LineWidths[0];
+        var x = column switch
+        {
+            0 => rect.X,
+            1 => rect.X + ((rect.Width - w) * 0.5f),
+            _ => rect.XMax - w,
+        };
+        return new RectF(MathF.Round(x), MathF.Round(y), w, lineHeight);
+    }
+
     private void DrawText(RectF rect, string text, GuiStyle style)
     {
         if (string.IsNullOrEmpty(text))

@@ -40,6 +40,7 @@ public static class CommandLine
           --verbose           info lines on standard error too (they always go to tandem.log)
           --dev               developer mode: Ctrl+R reloads the location's content, F9 shows the
                               walk grid and hotspot outlines; info lines on standard error
+          --intro             play the intro clip on the panel before a new game, then start it
           --help              this text
         """;
 
@@ -101,6 +102,7 @@ public static class CommandLine
                     "--mobile" => o with { Mobile = true },
                     "--verbose" => o with { Verbose = true },
                     "--dev" => o with { Dev = true },
+                    "--intro" => o with { Intro = true },
                     "--window" => Window(o, Value()),
                     "--fullscreen" => o with { Fullscreen = true },
                     "--headless" => o with { Headless = true },

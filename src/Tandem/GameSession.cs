@@ -8,6 +8,8 @@ namespace Tandem;
 /// <summary>Starts the game on an engine and applies what the command line asked of the run.</summary>
 public static class GameSession
 {
+    public const string VideoPanelPath = "VideoPanel";
+
     public static bool Start(Engine engine, LaunchOptions options)
     {
         using var scope = engine.MakeCurrent();
@@ -68,7 +70,26 @@ public static class GameSession
             RunScenarioFile(file);
         }
 
+        if (options.Intro)
+        {
+            ShowIntro();
+        }
+
         return true;
+    }
+
+    /// <summary>The panel the menu's "new game" leads to: the intro clip over the location, which is covered until the new game starts.</summary>
+    private static void ShowIntro()
+    {
+        if ((Main.ui as Game.UI.UI)?.GetControl<Game.Menus.VideoPanel>(VideoPanelPath) is { } panel)
+        {
+            Main.scenario?.Unload();
+            panel.Show(true, false);
+        }
+        else
+        {
+            Log.Error($"No {VideoPanelPath} in the interface; the game goes on without the intro");
+        }
     }
 
     /// <summary>

@@ -59,6 +59,8 @@ public sealed record LaunchOptions
 
     /// <summary>A walkthrough file to play headless instead of running the game.</summary>
     public string? WalkthroughFile { get; init; }
+    /// <summary>Show the panel before a new game at start: the intro plays, a tap shows "Skip", and its end starts the game.</summary>
+    public bool Intro { get; init; }
 
     /// <summary>Texts whose NameIds to print instead of running the game.</summary>
     public IReadOnlyList<string>? NameIdTexts { get; init; }

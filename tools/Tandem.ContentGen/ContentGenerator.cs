@@ -15,6 +15,7 @@ public static class ContentGenerator
         new UI.UserInterface(),
         new Location02(), new Location03(), new CaseItems(),
         new Location05(),
+        new Location04(), new Intro.IntroClip(),
         new SoundContent(),
         new Characters.CharacterSet(),
     ];

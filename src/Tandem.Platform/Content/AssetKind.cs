@@ -17,4 +17,7 @@ public enum AssetKind
 
     /// <summary>A text asset, ".xml" or ".txt".</summary>
     Text,
+
+    /// <summary>A raw asset, ".bytes" (a block-video clip).</summary>
+    Bytes,
 }

@@ -14,4 +14,7 @@ public enum AssetReference
     Text,
 
     Template,
+
+    /// <summary>A raw asset, "PATH.bytes".</summary>
+    Bytes,
 }

@@ -166,6 +166,9 @@ internal sealed class TemplateAssetWalk(ContentStore store)
             case AssetReference.Template:
                 Template(path, namedBy, null, depth + 1);
                 break;
+            case AssetReference.Bytes:
+                Add(AssetKind.Bytes, path, store.ReadFile(path, ".bytes"), namedBy);
+                break;
         }
     }
 

@@ -34,7 +34,7 @@ public sealed class ContentLinesTests
     {
         var kinds = Lines.Select(row => (string)row[0]).Distinct().Order();
 
-        Assert.Equal(["animation", "background", "cursor"], kinds);
+        Assert.Equal(["animation", "background", "cursor", "video"], kinds);
     }
 
     /// <summary>Each key of the line lands in the field of that name with the value written, and the record it makes logs nothing.</summary>
@@ -49,6 +49,7 @@ public sealed class ContentLinesTests
         {
             "animation" => LineRecordReader.Read<AnimationLineRecord>(line, content, "owner")!,
             "cursor" => LineRecordReader.Read<CursorLine>(line, content, "owner")!,
+            "video" => LineRecordReader.Read<VideoAnimationLine>(line, content, "owner")!,
             _ => LineRecordReader.Read<Background>(line, content, "owner")!,
         };
         foreach (var word in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -66,6 +67,13 @@ public sealed class ContentLinesTests
                 break;
             case "cursor":
                 Assert.NotNull(Cursor2.Parse(line, content, "owner"));
+                break;
+            case "video":
+                var clip = VideoAnimationLine.Parse(line, content, "owner")!;
+                clip.ReadContent(content, "owner");
+                Assert.NotNull(clip.videoTexture);
+                Assert.NotNull(BlockClip.Read(clip.videoClip, out var error));
+                Assert.Null(error);
                 break;
         }
 
@@ -110,7 +118,7 @@ public sealed class ContentLinesTests
         {
             foreach (var line in component.Lists.GetValueOrDefault("Animations") ?? [])
             {
-                data.Add("animation", line);
+                data.Add(component.Type == nameof(VideoSceneObject) ? "video" : "animation", line);
             }
 
             foreach (var line in component.Type == "UI" ? component.Lists.GetValueOrDefault("Cursors") ?? [] : [])

@@ -12,7 +12,7 @@ public class RealContentAssetsTests
 {
     private static readonly string Speech = Path.Combine("sounds", "SPEECH");
 
-    public static TheoryData<string> Locations => new() { "Location01", "Location02" };
+    public static TheoryData<string> Locations => new() { "Location01", "Location02", "Location04" };
 
     [Theory]
     [MemberData(nameof(Locations))]
@@ -43,7 +43,11 @@ public class RealContentAssetsTests
         Assert.Empty(Missing(assets));
         Assert.Contains(assets, a => a is { Kind: AssetKind.Text, Path: var p } && p == "XMLScenes/" + location);
         Assert.Contains(Path.Combine(game.Engine.Content.Root, "Sprites", location + ".png"), loaded);
-        Assert.Empty(Unlisted(game, loaded, assets));
+
+        // The pictures of the interface are prepared from the start-up's list on a worker; a large one
+        // (the intro clip's atlas) may be finished only once the location has begun to load.
+        var started = TemplateAssets.List(game.Engine.Content, "main");
+        Assert.Empty(Unlisted(game, loaded, assets.Concat(started)));
     }
 
     [Fact]

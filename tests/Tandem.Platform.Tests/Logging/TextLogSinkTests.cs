@@ -29,33 +29,6 @@ public sealed class TextLogSinkTests : IDisposable
         Assert.EndsWith("); the log goes on to standard error only", warning.Message, StringComparison.Ordinal);
     }
 
-    /// <summary>The warning of a failing file goes out through the logger to the sinks that still work, from inside a log line.</summary>
-    [Fact]
-    public void Log_Should_GoOnThroughTheOtherSinks_When_ASinkFailsInTheMiddleOfALine()
-    {
-        var console = new StringWriter();
-        var working = new TextLogSink(console);
-        var failing = new TextLogSink(new StreamWriter(new RefusingStream()), "broken.log");
-        var marker = Guid.NewGuid().ToString("N");
-        Log.AddSink(failing);
-        Log.AddSink(working);
-        try
-        {
-            Log.Info($"{marker} one");
-            Log.Info($"{marker} two");
-        }
-        finally
-        {
-            Log.RemoveSink(failing);
-            Log.RemoveSink(working);
-        }
-
-        var mine = console.ToString().Split('\n').Where(l => l.Contains(marker, StringComparison.Ordinal) || l.Contains("broken.log", StringComparison.Ordinal));
-        Assert.Equal(
-            ["[warning] Log file broken.log cannot be written (refused); the log goes on to standard error only", $"[info] {marker} one", $"[info] {marker} two"],
-            mine);
-    }
-
     public static TheoryData<string> UnopenableFiles() => new()
     {
         "under-a-file/tandem.log",
@@ -96,7 +69,7 @@ public sealed class TextLogSinkTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     /// <summary>A file whose every write fails, as a full disk or a revoked file does.</summary>
-    private sealed class RefusingStream : Stream
+    internal sealed class RefusingStream : Stream
     {
         public override bool CanRead => false;
 

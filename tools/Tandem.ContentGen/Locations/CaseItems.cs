@@ -24,6 +24,7 @@ public sealed class CaseItems : IContentPart
         ("ichart", () => ChartPainter.Chart(ChartPainter.Piece.Whole)),
         ("iweight", ChartPainter.Weight),
         ("ibread", BreadPainter.Icon),
+        ("igear", GearPainter.Icon),
     ];
 
     public void Write(ContentWriter output)

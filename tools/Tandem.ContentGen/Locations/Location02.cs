@@ -58,6 +58,9 @@ public sealed class Location02 : IContentPart
 
         location.Exit("Location01", ZoneShapes.Arch(L.WorkshopDoor), HouseDepth - 0.1, L.WorkshopStand);
         location.Exit("Location05", [new(L.HillLane.Left, L.HillLane.Bottom), new(L.HillLane.Right, L.HillLane.Bottom), new(L.HillLane.Right, L.HillLane.Top), new(L.HillLane.Left, L.HillLane.Top)], HouseDepth - 0.1, L.HillLaneStand);
+
+        // The alley between the narrow house and the tower goes down to the mill by the river.
+        location.Exit("Location04", [new(L.MillLane.Left, L.MillLane.Top), new(L.MillLane.Right, L.MillLane.Top), new(L.MillLane.Right, L.StreetLine + 30), new(L.MillLane.Left, L.StreetLine + 30)], HouseDepth - 0.1, L.MillLaneStand);
         var (tower, towerObject) = location.Zone("tower", L.TowerShaft, HouseDepth);
         LocationTemplate.Locator(tower, towerObject, $"{Things}/tower", L.TowerDoorStand);
         var (clock, clockObject) = location.Zone("towerclock", ZoneShapes.Circle(L.TowerDial, L.TowerDialRadius + 12), HouseDepth - 0.1);

@@ -34,7 +34,10 @@ public static class Location02Layout
     public const float BakeryShopTop = 300f;
     public static readonly SKRect BakeryWindow = new(1790, 336, 2060, 424);
     public static readonly SKRect BakeryDoor = new(2180, 318, 2280, StreetLine);
-    public static readonly SKRect LastHouse = new(2390, 200, 2900, StreetLine);
+    public static readonly SKRect LastHouse = new(2390, 200, 2730, StreetLine);
+
+    /// <summary>The alley between the narrow house and the tower, down to the mill by the river, with its signpost.</summary>
+    public static readonly SKRect MillLane = new(702, 330, 758, StreetLine);
 
     /// <summary>Past the last house the lane turns up the hill to the observatory.</summary>
     public static readonly SKRect HillLane = new(2790, 300, 2880, StreetLine + 20);
@@ -71,6 +74,9 @@ public static class Location02Layout
     /// <summary>Where the party stands to look at or reach the tower door, the bakery and the stall.</summary>
     public static readonly (double X, double Y) TowerDoorStand = (Space.ToWorld(TowerDoor.MidX, 0).X, -1.15);
     public static readonly (double X, double Y) BakeryStand = (Space.ToWorld(BakeryDoor.MidX, 0).X, -1.15);
+    /// <summary>At the mouth of the alley down to the mill.</summary>
+    public static readonly (double X, double Y) MillLaneStand = (Space.ToWorld(MillLane.MidX, 0).X, -1.1);
+
     public static readonly (double X, double Y) StallStand = (Space.ToWorld(560, 0).X + 0.4, -1.6);
 
     /// <summary>At the foot of the hill lane, where the party comes down from the observatory.</summary>

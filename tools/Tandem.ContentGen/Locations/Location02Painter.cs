@@ -46,6 +46,7 @@ public static class Location02Painter
 
         var street = new SKRect(0, L.StreetLine, width, height);
         Cobbles.Paint(canvas, street, random);
+        MillLane(canvas);
         var kerb = new SKRect(0, L.StreetLine, width, L.StreetLine + 30);
         Gradients.FillRect(canvas, kerb, Gradients.Vertical(kerb, Palette.Ink.WithAlpha(0.4f), Palette.Ink.WithAlpha(0f)));
 
@@ -86,6 +87,47 @@ public static class Location02Painter
         Shading.Line(canvas, gear, Palette.Ink, 1.6f);
         using var hub = Brush.Fill(Palette.BrassDeep);
         canvas.DrawCircle(bracket.X + 48, bracket.Y + 36, 7, hub);
+    }
+
+    /// <summary>The alley down to the mill: steps dropping away in the shade between the houses, and a signpost with a little waterwheel.</summary>
+    private static void MillLane(SKCanvas canvas)
+    {
+        var lane = L.MillLane;
+        using (var shade = Shapes.Rect(new SKRect(lane.Left - 2, lane.Top - 40, lane.Right + 2, lane.Bottom)))
+        {
+            Gradients.FillPath(canvas, shade, Gradients.Vertical(new SKRect(lane.Left, lane.Top - 40, lane.Right, lane.Bottom), Palette.Mix(Palette.TealDeep, Palette.Dusk, 0.4f), Palette.Mix(Palette.WoodDeep, Palette.Ink, 0.3f)));
+        }
+
+        using (var step = Brush.Stroke(Palette.Mix(Palette.OchreLight, Palette.Ink, 0.45f), 3f))
+        {
+            for (var y = lane.Bottom - 8; y > lane.Top; y -= 14)
+            {
+                canvas.DrawLine(lane.Left + 4, y, lane.Right - 4, y, step);
+            }
+        }
+
+        var post = new SKPoint(lane.Left + 8, lane.Bottom + 6);
+        using (var wood = Brush.Stroke(Palette.WoodDeep, 6f))
+        {
+            canvas.DrawLine(post, post + new SKPoint(0, -96), wood);
+        }
+
+        using (var board = Shapes.Polygon(post + new SKPoint(-4, -92), post + new SKPoint(46, -92), post + new SKPoint(60, -80), post + new SKPoint(46, -68), post + new SKPoint(-4, -68)))
+        {
+            using var plank = Brush.Fill(Palette.WoodLight);
+            canvas.DrawPath(board, plank);
+            Shading.Volume(canvas, board, L.Sun, 0.3f, 0.35f);
+            Shading.Line(canvas, board, Palette.Ink, 1.4f);
+        }
+
+        using var spokes = Brush.Stroke(Palette.Ink, 1.6f);
+        var hub = post + new SKPoint(22, -80);
+        canvas.DrawCircle(hub, 8, spokes);
+        for (var i = 0; i < 4; i++)
+        {
+            var a = i * MathF.PI / 4;
+            canvas.DrawLine(hub.X - (MathF.Cos(a) * 8), hub.Y - (MathF.Sin(a) * 8), hub.X + (MathF.Cos(a) * 8), hub.Y + (MathF.Sin(a) * 8), spokes);
+        }
     }
 
     private static void PropShadows(SKCanvas canvas, IReadOnlyList<PropPlacement> props)

@@ -76,6 +76,8 @@ public sealed class SoundContent : IContentPart
             (SoundNames.Ambience("Location01"), () => EncodeLoop(WorkshopAmbience.Compose(AmbienceRate), WorkshopAmbience.Peak, AmbienceQuality, SoundNames.Ambience("Location01"))),
             (SoundNames.Ambience("Location02"), () => EncodeLoop(SquareAmbience.Compose(AmbienceRate), SquareAmbience.Peak, AmbienceQuality, SoundNames.Ambience("Location02"))),
             (SoundNames.Ambience("Location03"), () => EncodeLoop(BakeryAmbience.Compose(AmbienceRate), BakeryAmbience.Peak, AmbienceQuality, SoundNames.Ambience("Location03"))),
+            (SoundNames.Music("Location04"), () => EncodeLoop(MillTheme.Compose(MusicRate), MusicPeak, MusicQuality, SoundNames.Music("Location04"))),
+            (SoundNames.Ambience("Location04"), () => EncodeLoop(RiverAmbience.Compose(AmbienceRate), RiverAmbience.Peak, AmbienceQuality, SoundNames.Ambience("Location04"))),
             (SoundNames.DoorEffect, () => Encode(EffectSounds.Door(EffectRate), EffectRate, EffectQuality, OggEncoder.SerialOf(SoundNames.DoorEffect))),
             (SoundNames.PickupEffect, () => Encode(EffectSounds.Pickup(EffectRate), EffectRate, EffectQuality, OggEncoder.SerialOf(SoundNames.PickupEffect))),
             (SoundNames.ClickEffect, () => Encode(EffectSounds.Click(EffectRate), EffectRate, EffectQuality, OggEncoder.SerialOf(SoundNames.ClickEffect))),

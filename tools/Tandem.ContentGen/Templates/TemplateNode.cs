@@ -14,6 +14,9 @@ public sealed class TemplateNode(string name)
 
     public double Z { get; init; }
 
+    /// <summary>The node's scale; 1 is not written.</summary>
+    public double Scale { get; init; } = 1;
+
     public bool Active { get; init; } = true;
 
     /// <summary>When set, this node is a placed copy of that template (a content path); its own components and children are not written.</summary>

@@ -32,6 +32,12 @@ public static class TemplateWriter
         WriteIfSet(xml, "x", node.X);
         WriteIfSet(xml, "y", node.Y);
         WriteIfSet(xml, "z", node.Z);
+        if (node.Scale != 1)
+        {
+            xml.WriteAttributeString("scaleX", Invariant.Number(node.Scale));
+            xml.WriteAttributeString("scaleY", Invariant.Number(node.Scale));
+        }
+
         if (!node.Active)
         {
             xml.WriteAttributeString("active", Invariant.Bool(false));

@@ -17,6 +17,7 @@ public static class MapPainter
         Square,
         Bakery,
         Observatory,
+        Mill,
     }
 
     public const int MarkerSize = 120;
@@ -185,6 +186,9 @@ public static class MapPainter
             case Place.Bakery:
                 Bakery(c);
                 break;
+            case Place.Mill:
+                Mill(c);
+                break;
             default:
                 Observatory(c);
                 break;
@@ -290,6 +294,35 @@ public static class MapPainter
         }
 
         Shading.Line(c, body, Palette.Ink, 1.8f);
+        Shading.Line(c, roof, Palette.Ink, 1.8f);
+    }
+
+    /// <summary>The mill by the river: a little house with its wheel at the side.</summary>
+    private static void Mill(SKCanvas c)
+    {
+        using var wall = Shapes.Rect(new SKRect(-24, -6, 8, 20));
+        using var roof = Shapes.Polygon(new(-30, -4), new(-8, -26), new(14, -4));
+        using (var plaster = Brush.Fill(Palette.Cream))
+        {
+            c.DrawPath(wall, plaster);
+        }
+
+        using (var tiles = Brush.Fill(Palette.BrickDeep))
+        {
+            c.DrawPath(roof, tiles);
+        }
+
+        using (var wood = Brush.Stroke(Palette.Wood, 3f))
+        {
+            c.DrawCircle(16, 8, 13, wood);
+            for (var i = 0; i < 4; i++)
+            {
+                var a = i * MathF.PI / 4;
+                c.DrawLine(16 - (MathF.Cos(a) * 13), 8 - (MathF.Sin(a) * 13), 16 + (MathF.Cos(a) * 13), 8 + (MathF.Sin(a) * 13), wood);
+            }
+        }
+
+        Shading.Line(c, wall, Palette.Ink, 1.8f);
         Shading.Line(c, roof, Palette.Ink, 1.8f);
     }
 

@@ -18,9 +18,13 @@ public sealed record SpeechVoice(string Voice, int Pitch, int Speed)
     /// <summary>The astronomer: a woman's voice, calm and precise.</summary>
     public static SpeechVoice Ilse { get; } = new("ru+f3", 58, 150);
 
+    /// <summary>Bohdan the miller: deep and slow.</summary>
+    public static SpeechVoice Miller { get; } = new("ru+m1", 22, 140);
+
     public static SpeechVoice For(string? speaker) => speaker switch
     {
         "mira" => Mira,
+        "miller" => Miller,
         "tovik" => Tovik,
         "gremo" => Gremo,
         "ilse" => Ilse,

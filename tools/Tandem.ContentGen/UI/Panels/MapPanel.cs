@@ -24,6 +24,7 @@ public sealed class MapPanel : IUiPanel
         ("LOC01", "Location01", MapPainter.Place.Workshop, -2.56, -0.86, null),
         ("LOC02", "Location02", MapPainter.Place.Square, 0.26, -0.14, null),
         ("LOC03", "Location03", MapPainter.Place.Bakery, 1.7, -1.25, null),
+        ("LOC04", "Location04", MapPainter.Place.Mill, 0.0, -2.3, "heardAboutGear"),
         ("LOC05", "Location05", MapPainter.Place.Observatory, 3.07, 1.44, "knowObservatory"),
     ];
 

@@ -121,6 +121,13 @@ public class HotReloadTests
     {
         var game = TestGame.OnRealContentCopy();
         game.Start();
+
+        // A start that shows the main menu instead of a location plays a new game, as its button does.
+        if (Main.scene is null)
+        {
+            game.Main!.NewGame();
+        }
+
         game.Main!.SettingsOverrideLanguage(Lang.EN);
         RunUntilUnlocked(game);
         game.Main.Node.AddComponent<DevMode>();

@@ -66,6 +66,9 @@ internal sealed class DesktopGame : Game
 
     public bool ScreenshotSaved { get; private set; }
 
+    /// <summary>The run ended because its frames were done, not because the window was closed or the game quit.</summary>
+    public bool FrameLimitReached { get; private set; }
+
     /// <summary>Seconds from process start to the end of the first drawn frame.</summary>
     public double? FirstFrameSeconds { get; private set; }
 
@@ -97,6 +100,10 @@ internal sealed class DesktopGame : Game
             using var current = Engine.MakeCurrent();
             Engine.Update(time);
             updates++;
+            if (Engine.QuitRequested)
+            {
+                Exit();
+            }
 
             // The draw is recorded every frame, because the text-layer pass does more than draw;
             // only a frame that differs from the last reaches the screen.
@@ -135,6 +142,7 @@ internal sealed class DesktopGame : Game
 
             if (options.FrameLimit > 0 && FramesDrawn >= options.FrameLimit)
             {
+                FrameLimitReached = true;
                 Exit();
             }
         }

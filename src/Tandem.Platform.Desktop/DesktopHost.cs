@@ -72,6 +72,7 @@ public static class DesktopHost
             report = new DesktopRunReport
             {
                 FramesDrawn = game?.FramesDrawn ?? 0,
+                FrameLimitReached = game?.FrameLimitReached ?? false,
                 FramesPresented = game?.FramesPresented ?? 0,
                 FirstFrameSeconds = game?.FirstFrameSeconds,
                 Offscreen = offscreen,

@@ -14,6 +14,9 @@ public sealed record DesktopRunReport
 
     public bool Offscreen { get; init; }
 
+    /// <summary>The run ended because its frame limit was reached, not by a close or a quit.</summary>
+    public bool FrameLimitReached { get; init; }
+
     /// <summary>Bytes.</summary>
     public long PeakWorkingSet { get; init; }
 }

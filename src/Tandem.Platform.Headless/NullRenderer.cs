@@ -72,4 +72,9 @@ public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderBa
     public float GlyphAdvance(char c, float size) => size * AdvancePerSize;
 
     public void EndFrame() => FramesDrawn++;
+
+    /// <summary>Nothing is drawn, so the copy is a black picture of the size.</summary>
+    public void CaptureFrame(int width, int height) => CapturedFrame = FrameCapture.Blank(width, height);
+
+    public FrameCapture? CapturedFrame { get; private set; }
 }

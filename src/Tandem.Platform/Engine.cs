@@ -146,6 +146,14 @@ public sealed class Engine
         return new TemplateInstantiator(Content, World).Instantiate(template, parent);
     }
 
+    private volatile bool quitRequested;
+
+    /// <summary>The game, or a signal, asked to end the run; the host stops after the frame.</summary>
+    public bool QuitRequested => quitRequested;
+
+    /// <summary>Ends the run as closing the window does: the host stops after the current frame. Safe from any thread.</summary>
+    public void Quit() => quitRequested = true;
+
     /// <summary>The host's pause: the window or the app went to the background (true) or came back.</summary>
     public void SetPaused(bool paused)
     {
@@ -206,6 +214,12 @@ public sealed class Engine
         recorder.EndFrame();
         return recorder.Changed;
     }
+
+    /// <summary>
+    /// Asks for a copy of the frame being drawn, shrunk to the size; that frame reaches the device
+    /// whether or not it changed, and the copy is then in <see cref="IRenderBackend.CapturedFrame"/>.
+    /// </summary>
+    public void CaptureFrame(int width, int height) => recorder.CaptureFrame(width, height);
 
     /// <summary>Puts the last recorded frame on the device.</summary>
     public void PresentFrame() => recorder.Replay();

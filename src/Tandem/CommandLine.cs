@@ -104,7 +104,7 @@ public static class CommandLine
                     "--dev" => o with { Dev = true },
                     "--intro" => o with { Intro = true },
                     "--window" => Window(o, Value()),
-                    "--fullscreen" => o with { Fullscreen = true },
+                    "--fullscreen" => o with { Fullscreen = true, WindowChosen = true },
                     "--headless" => o with { Headless = true },
                     "--frames" => o with { Frames = Positive(flag, Value()) },
                     "--fixed-step" => o with { FixedStep = true },
@@ -165,7 +165,7 @@ public static class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w >= 160 && h >= 120)
         {
-            return o with { WindowWidth = w, WindowHeight = h };
+            return o with { WindowWidth = w, WindowHeight = h, WindowChosen = true };
         }
 
         throw new FormatException($"--window takes WIDTHxHEIGHT such as 1280x720, not {value}");

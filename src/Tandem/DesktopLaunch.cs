@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tandem.Platform;
 using Tandem.Platform.Desktop;
 using Tandem.Platform.Input;
@@ -9,11 +10,14 @@ public static class DesktopLaunch
 {
     public static int Run(LaunchOptions options, EngineOptions engineOptions, InputReplay? replay)
     {
+        var (fullScreen, width, height) = options.WindowChosen
+            ? (options.Fullscreen, options.WindowWidth, options.WindowHeight)
+            : WindowPreference.Read(engineOptions.DataFolder);
         var desktop = new DesktopOptions
         {
-            Width = options.WindowWidth,
-            Height = options.WindowHeight,
-            Fullscreen = options.Fullscreen,
+            Width = width,
+            Height = height,
+            Fullscreen = fullScreen,
             FrameLimit = options.Frames,
             FixedStep = options.FixedStep,
             ScreenshotPath = options.ScreenshotFile,
@@ -23,16 +27,24 @@ public static class DesktopLaunch
         Engine? engine = null;
         IDisposable? recorder = null;
         int code;
-        try
+        DesktopRunReport report;
+
+        // A termination (or Ctrl+C) closes the window as the player would, so the game is kept.
+        using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => CloseWindow(context, engine)))
+        using (PosixSignalRegistration.Create(PosixSignal.SIGINT, context => CloseWindow(context, engine)))
         {
-            code = DesktopHost.Run(
-                desktop,
-                backend => engine = new Engine(InputRedirect.Apply(backend, replay, options.RecordFile, out recorder), engineOptions),
-                e => started = GameSession.Start(e, options));
-        }
-        finally
-        {
-            recorder?.Dispose();
+            try
+            {
+                code = DesktopHost.Run(
+                    desktop,
+                    backend => engine = new Engine(InputRedirect.Apply(backend, replay, options.RecordFile, out recorder), engineOptions),
+                    e => started = GameSession.Start(e, options),
+                    out report);
+            }
+            finally
+            {
+                recorder?.Dispose();
+            }
         }
 
         if (!started)
@@ -41,11 +53,28 @@ public static class DesktopLaunch
         }
 
         // The window is gone by now, but the game's world and state are not; the save and the dump need only those.
+        // A player closing the window keeps the game; a run that only counted its frames writes nothing of its own.
+        if (engine is not null && !report.FrameLimitReached)
+        {
+            QuitSave.Write(engine);
+        }
+
         if (engine is not null && !RunEnd.Write(engine, options))
         {
             return DesktopHost.ExitFailed;
         }
 
         return code;
+    }
+
+    private static void CloseWindow(PosixSignalContext context, Engine? engine)
+    {
+        if (engine is null || engine.QuitRequested)
+        {
+            return;
+        }
+
+        context.Cancel = true;
+        engine.Quit();
     }
 }

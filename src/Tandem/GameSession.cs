@@ -42,6 +42,13 @@ public static class GameSession
             main.SettingsOverrideLanguage(lang == "en" ? Lang.EN : Lang.RU);
         }
 
+        // A start that names where to play goes straight into the game: no intro, no main menu.
+        if (options.LoadSlot is not null || options.Location is not null)
+        {
+            (Main.ui as Game.UI.UI)?.CloseMenus();
+            StartFreshGameInMemory(main);
+        }
+
         if (options.LoadSlot is { } slot)
         {
             LoadSlot(main, slot);
@@ -103,12 +110,25 @@ public static class GameSession
         {
             var what = Directory.Exists(file) ? "is a folder, not a saved game" : "does not exist";
             Log.Error($"No saved game in slot {slot}: {file} {what}; the game goes on from the automatic slot");
+            main.ContinueGame();
             return;
         }
 
         Main.scenario?.Unload();
         main.LoadGame(slot);
         Log.Info($"TANDEM: loaded slot {slot} from {file}");
+    }
+
+    /// <summary>
+    /// A start into a location on a fresh install plays a new game, less its save of an empty
+    /// record: nothing is written to the data folder until the game has something to keep.
+    /// </summary>
+    private static void StartFreshGameInMemory(Main main)
+    {
+        if (string.IsNullOrEmpty(main.StatesFindCurrentSceneName()) && main.state?.achievements is not { Count: > 0 })
+        {
+            main.CreateAchievements();
+        }
     }
 
     /// <summary>The most bytes read from a scenario file; the demo's longest scenario is a few hundred.</summary>

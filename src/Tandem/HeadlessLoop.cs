@@ -40,7 +40,7 @@ public static class HeadlessLoop
         if (options.FixedStep)
         {
             var runner = new FixedStepRunner(engine);
-            for (var frame = 0; (options.Frames == 0 || frame < options.Frames) && !stop.Requested; frame++)
+            for (var frame = 0; (options.Frames == 0 || frame < options.Frames) && !stop.Requested && !engine.QuitRequested; frame++)
             {
                 runner.RunFrames(1);
             }
@@ -49,7 +49,7 @@ public static class HeadlessLoop
         }
 
         var pacer = new FramePacer();
-        for (var frame = 0; (options.Frames == 0 || frame < options.Frames) && !stop.Requested; frame++)
+        for (var frame = 0; (options.Frames == 0 || frame < options.Frames) && !stop.Requested && !engine.QuitRequested; frame++)
         {
             engine.Frame((float)pacer.Elapsed.TotalSeconds);
             pacer.Wait();

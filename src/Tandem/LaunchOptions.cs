@@ -44,6 +44,9 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The command line chose the window (<c>--window</c> or <c>--fullscreen</c>); otherwise the settings file's choice is used.</summary>
+    public bool WindowChosen { get; init; }
+
     public string? Lang { get; init; }
 
     public bool Mobile { get; init; }

@@ -17,12 +17,19 @@ public class CommandLineTests
             new LaunchOptions
             {
                 ContentDir = "c", DataDir = "d", Location = "Location02", ScenarioFile = "s.txt", Lang = "en", Mobile = true,
-                WindowWidth = 800, WindowHeight = 600, Fullscreen = true, Headless = true, Frames = 30, FixedStep = true, ScreenshotFile = "shot.png",
+                WindowWidth = 800, WindowHeight = 600, Fullscreen = true, WindowChosen = true, Headless = true, Frames = 30, FixedStep = true, ScreenshotFile = "shot.png",
                 DumpStateFile = "state.xml", SaveSlot = 5, RecordFile = "in.txt", ReplayFile = "out.txt", Interface = "kiddy",
                 Verbose = true, Dev = true,
             },
             o! with { NameIdTexts = null });
     }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--window", "800x600" }, true)]
+    [InlineData(new[] { "--fullscreen" }, true)]
+    public void Parse_Should_TellWhetherTheWindowWasChosen_SoTheSettingsFileChoosesOtherwise(string[] args, bool chosen) =>
+        Assert.Equal(chosen, CommandLine.Parse(args).Options!.WindowChosen);
 
     [Theory]
     [InlineData(new[] { "--bogus" }, "unknown flag --bogus")]

@@ -4,12 +4,16 @@ namespace Tandem.Game.Core;
 
 public partial class Main
 {
+    public const string QuitSavedLine = "Main: quit; the game is saved to the automatic slot";
+    public const string QuitDuringScenarioLine = "Main: quit while a scenario or dialog runs; the last save stays";
+
     private static readonly string[] EndLocations = ["Location84", "Location85", "Location86"];
 
     public void NewGame()
     {
         state = StatesState.Fresh();
         StatesSave(0);
+        StatesSaveShot(0, null);
 
         // After the save: the automatic slot keeps an empty list until the next save.
         CreateAchievements();
@@ -63,11 +67,42 @@ public partial class Main
         ContinueGame();
     }
 
+    /// <summary>
+    /// The window closes or the game quits: the location in play is stored and the automatic slot
+    /// saved, so the next continue starts here. While a scenario or a dialog runs the last good
+    /// save stays as it is. True when the slot was written.
+    /// </summary>
+    public bool SaveOnQuit()
+    {
+        if (location is null || !save)
+        {
+            return false;
+        }
+
+        if (!StatesCanStoreOrSave())
+        {
+            Platform.Diagnostics.Log.Info(QuitDuringScenarioLine);
+            return false;
+        }
+
+        if (!StatesExportScene() || !StatesSave(0))
+        {
+            return false;
+        }
+
+        // The window is gone: there is no picture of this moment, and an older one would show another.
+        StatesSaveShot(0, null);
+
+        Platform.Diagnostics.Log.Info(QuitSavedLine);
+        return true;
+    }
+
     /// <summary>Drops the game in progress and leaves an empty automatic slot behind.</summary>
     public void InvalidateGame()
     {
         UnloadGame();
         state = StatesState.Fresh();
         StatesSave(0);
+        StatesSaveShot(0, null);
     }
 }

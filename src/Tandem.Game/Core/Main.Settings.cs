@@ -11,6 +11,11 @@ public partial class Main
     public const string settingsFileExtension = ".xml";
     public const string languageFileName = "language.txt";
 
+    public const int DefaultWindowWidth = 1280;
+    public const int DefaultWindowHeight = 720;
+    public const int MinimumWindowWidth = 160;
+    public const int MinimumWindowHeight = 120;
+
     private const string StringsObjectName = "strings";
     private const string TemporaryExtension = ".tmp";
 
@@ -130,6 +135,28 @@ public partial class Main
         sceneInterface?.ApplyVolume();
     }
 
+    public bool SettingsGetFullScreen() => SettingsRecord.fullScreen;
+
+    public void SettingsSetFullScreen(bool value) => SettingsRecord.fullScreen = value;
+
+    /// <summary>The window size for the next start; a file without one, or with a size too small to use, gives the default.</summary>
+    public (int Width, int Height) SettingsGetWindowSize() => WindowSizeOf(SettingsRecord);
+
+    /// <summary>The window size a record asks for; none, or one too small to use, is the default.</summary>
+    public static (int Width, int Height) WindowSizeOf(Settings record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        return record.windowWidth >= MinimumWindowWidth && record.windowHeight >= MinimumWindowHeight
+            ? (record.windowWidth, record.windowHeight)
+            : (DefaultWindowWidth, DefaultWindowHeight);
+    }
+
+    public void SettingsSetWindowSize((int Width, int Height) size)
+    {
+        SettingsRecord.windowWidth = size.Width;
+        SettingsRecord.windowHeight = size.Height;
+    }
+
     public UIInterfaceType SettingsGetInterface() =>
         SettingsRecord.interfaceType == 0 ? UIInterfaceType.kiddy : UIInterfaceType.oldschool;
 
@@ -229,7 +256,11 @@ public partial class Main
 
     private Settings SettingsDefaults()
     {
-        var defaults = new Settings { volume = 1f, subtitles = true, interfaceType = 0, musicVolume = 0f };
+        var defaults = new Settings
+        {
+            volume = 1f, subtitles = true, interfaceType = 0, musicVolume = 0f,
+            fullScreen = false, windowWidth = DefaultWindowWidth, windowHeight = DefaultWindowHeight,
+        };
         defaults.language = mobileMode ? LanguageOfDevice() : LanguageOfInstallation();
         return defaults;
     }

@@ -30,4 +30,12 @@ public class Settings
     public ReadingSpeed readingSpeed = ReadingSpeed.normal;
 
     public WalkSpeed walkSpeed = WalkSpeed.normal;
+
+    /// <summary>Computers: the window opens full screen at the next start.</summary>
+    public bool fullScreen;
+
+    /// <summary>Computers: the window size at the next start, in pixels; 0 (an older file) is the default size.</summary>
+    public int windowWidth;
+
+    public int windowHeight;
 }

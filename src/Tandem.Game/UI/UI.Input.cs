@@ -14,6 +14,8 @@ public partial class UI
     public const string CaseButton = "Case";
     public const string SettingsButton = "Settings";
     public const string BackButton = "Back";
+    public const string SaveMenuButton = "SaveMenu";
+    public const string LoadMenuButton = "LoadMenu";
     public const string ScrollLeftButton = "ScrollLeft";
     public const string ScrollRightButton = "ScrollRight";
     public const string HorizontalAxis = "Horizontal";
@@ -128,9 +130,19 @@ public partial class UI
             }
         }
 
-        if (Pressed(input, BackButton, ref backKey) && CanPlayGame())
+        if (Pressed(input, BackButton, ref backKey))
         {
-            GetTopLevelModalControl()?.Show(false, true);
+            Back();
+        }
+
+        if (Pressed(input, SaveMenuButton, ref saveMenuKey))
+        {
+            OpenSaveLoadMenu(save: true);
+        }
+
+        if (Pressed(input, LoadMenuButton, ref loadMenuKey))
+        {
+            OpenSaveLoadMenu(save: false);
         }
 
         if (Pressed(input, ScrollLeftButton, ref scrollLeftKey) && CanPlayGame() && (Case()?.Visible ?? false))
@@ -345,6 +357,73 @@ public partial class UI
         }
     }
 
-    /// <summary>The game core keeps a picture of the game for the save menu before a panel covers it; until it does, the panel is shown with fading.</summary>
-    private static void StoreScreenshotAndShowControl(UIControl control) => control.Show(true, true);
+    /// <summary>The game core keeps a picture of the game for the save menu before a panel covers it.</summary>
+    private static void StoreScreenshotAndShowControl(UIControl control)
+    {
+        if (Main.instance is { } main)
+        {
+            main.StoreScreenshotAndShowControl(control);
+        }
+        else
+        {
+            control.Show(true, true);
+        }
+    }
+
+    /// <summary>
+    /// Back closes the panel on top. The menu screens themselves and the fader stay: there is
+    /// nothing under them to go back to. In play with nothing open it opens the settings, as
+    /// desktop games do.
+    /// </summary>
+    private void Back()
+    {
+        if (GetTopLevelModalControl() is { } top && top.Visible && !IsScreen(top))
+        {
+            if (CanPlayGame() || IsMenuPanel(top))
+            {
+                top.Show(false, true);
+            }
+
+            return;
+        }
+
+        // The inventory bar is no modal panel, but it is the panel on top when it is the one open.
+        if (CanPlayGame() && Case() is { Visible: true } bar)
+        {
+            bar.Show(false, true);
+            return;
+        }
+
+        if (CanPlayGame() && GetControl(SettingsMenuPath) is { } settings && !(GetControl(MainMenuPath)?.Visible ?? false))
+        {
+            StoreScreenshotAndShowControl(settings);
+        }
+    }
+
+    /// <summary>F5 and F9: the save or load menu over the game in play, its picture taken first.</summary>
+    private void OpenSaveLoadMenu(bool save)
+    {
+        if (!CanPlayGame() || GetControl<Menus.SaveLoadMenu>(SaveLoadMenuPath) is not { } menu || menu.Visible)
+        {
+            return;
+        }
+
+        menu.SetSaveOrLoadMode(save);
+
+        // Over the settings the picture taken when they opened stays: a new one would show the settings.
+        if (GetTopLevelModalControl() is { Visible: true })
+        {
+            menu.Show(true, true);
+        }
+        else
+        {
+            StoreScreenshotAndShowControl(menu);
+        }
+    }
+
+    private bool IsScreen(UIControl control) =>
+        control == GetControl(MainMenuPath) || control == GetControl(IntroMenuPath) || control == GetControl(FaderPath);
+
+    private bool IsMenuPanel(UIControl control) =>
+        control == GetControl(SettingsMenuPath) || control == GetControl(SaveLoadMenuPath) || control.HaveParent(GetControl(MainMenuPath));
 }

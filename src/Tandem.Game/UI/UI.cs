@@ -32,6 +32,10 @@ public partial class UI : UIControl, UIInterface
     public const string IntroMenuPath = "introMenu";
     public const string MainMenuPath = "mainMenu";
     public const string SettingsMenuPath = "settingsMenu";
+    public const string SaveLoadMenuPath = "SaveLoadMenu";
+
+    /// <summary>The screens shown at start, which a start straight into a location closes.</summary>
+    public static readonly string[] MenuPaths = [IntroMenuPath, MainMenuPath];
     public const string ConsolePath = "Console";
     public const string NoSettingsMenuLine = "UI: no settings menu";
     public const string OpenDialogLine = "UI:OpenDialog";
@@ -65,6 +69,8 @@ public partial class UI : UIControl, UIInterface
     public bool caseKey;
     public bool settingsKey;
     public bool backKey;
+    public bool saveMenuKey;
+    public bool loadMenuKey;
     public bool scrollLeftKey;
     public bool scrollRightKey;
 
@@ -115,7 +121,7 @@ public partial class UI : UIControl, UIInterface
 
     private bool cursorsRead;
 
-    /// <summary>The menu screen last asked for, until the menus exist.</summary>
+    /// <summary>The menu screen last asked for; none once a start went straight into a location.</summary>
     public string? ShownMenu { get; private set; }
 
     /// <summary>Whether the cursor may be drawn.</summary>
@@ -271,26 +277,27 @@ public partial class UI : UIControl, UIInterface
     {
         ShownMenu = "intro";
         Log.Info("UI: intro screen");
-        if (GetControl(IntroMenuPath) is { } intro)
-        {
-            intro.Show(true, true);
-            return;
-        }
-
-        ContinueWithoutMenus();
+        GetControl(IntroMenuPath)?.Show(true, true);
     }
 
     public virtual void ShowMainMenu()
     {
         ShownMenu = "main menu";
         Log.Info("UI: main menu");
-        if (GetControl(MainMenuPath) is { } menu)
-        {
-            menu.Show(true, false);
-            return;
-        }
+        GetControl(MainMenuPath)?.Show(true, false);
+    }
 
-        ContinueWithoutMenus();
+    /// <summary>
+    /// Hides every menu screen at once, for a start that goes straight into a location (the
+    /// command line's location or slot): the game is then in play as if continued from the menu.
+    /// </summary>
+    public void CloseMenus()
+    {
+        ShownMenu = null;
+        foreach (var path in MenuPaths)
+        {
+            GetControl(path)?.Show(false, false);
+        }
     }
 
     protected override void Update()
@@ -307,30 +314,6 @@ public partial class UI : UIControl, UIInterface
         UIUpdate(Node);
         OrderSprites();
         UpdateCursor();
-    }
-
-    /// <summary>
-    /// There are no menu screens yet, so a player who starts the game goes straight into it: the
-    /// game in progress, or a new one when none was saved.
-    /// </summary>
-    private static void ContinueWithoutMenus()
-    {
-        if (Main.instance is { } main && Main.scene is null)
-        {
-            // A new game as the menu would start it, less its save of an empty record: nothing is
-            // written to the data folder until the game has something to keep.
-            if (string.IsNullOrEmpty(main.StatesFindCurrentSceneName()) && main.state?.achievements is not { Count: > 0 })
-            {
-                Log.Info("UI: no menu screens yet; starting a new game");
-                main.CreateAchievements();
-            }
-            else
-            {
-                Log.Info("UI: no menu screens yet; continuing the game");
-            }
-
-            main.ContinueGame();
-        }
     }
 
     /// <summary>Children before their parent; everything under a switched-off node waits.</summary>

@@ -23,6 +23,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     private readonly DesktopTexture white;
     private readonly bool keepFrame;
     private bool direct;
+    private (int Width, int Height)? captureSize;
 
     /// <param name="keepFrame">Always draw through the frame target, so that <see cref="SaveFrame"/> has the last frame.</param>
     public DesktopRenderer(GraphicsDevice device, int width, int height, string? fontPath = null, bool keepFrame = false)
@@ -70,7 +71,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     public void BeginFrame(Color clear)
     {
         var pp = device.PresentationParameters;
-        direct = !keepFrame && pp.BackBufferWidth == frame.Width && pp.BackBufferHeight == frame.Height;
+        direct = !keepFrame && captureSize is null && pp.BackBufferWidth == frame.Width && pp.BackBufferHeight == frame.Height;
         device.SetRenderTarget(direct ? null : frame);
         device.Clear(new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B, 1f));
     }
@@ -113,6 +114,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
             return;
         }
 
+        ReadCapture();
         device.SetRenderTarget(null);
         device.Clear(Microsoft.Xna.Framework.Color.Black);
         var rect = PresentRect;
@@ -121,6 +123,16 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         presenter.Draw(frame, rect, Microsoft.Xna.Framework.Color.White);
         presenter.End();
     }
+
+    /// <summary>The next frame goes through the frame target, whose pixels can be read back before it is shown.</summary>
+    public void CaptureFrame(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        captureSize = (Math.Min(width, frame.Width), Math.Min(height, frame.Height));
+    }
+
+    public FrameCapture? CapturedFrame { get; private set; }
 
     /// <summary>Writes the last finished frame as a PNG at the logical size; needs the renderer made to keep frames.</summary>
     public void SaveFrame(string path)
@@ -140,6 +152,22 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         DeviceFinish.Wait();
         using var file = File.Create(path);
         frame.SaveAsPng(file, frame.Width, frame.Height);
+    }
+
+    private void ReadCapture()
+    {
+        if (captureSize is not { } size)
+        {
+            return;
+        }
+
+        captureSize = null;
+
+        // The driver may still be painting this frame on its own threads.
+        DeviceFinish.Wait();
+        var pixels = new byte[frame.Width * frame.Height * 4];
+        frame.GetData(pixels);
+        CapturedFrame = FrameCapture.Shrink(pixels, frame.Width, frame.Height, size.Width, size.Height);
     }
 
     public void Dispose()

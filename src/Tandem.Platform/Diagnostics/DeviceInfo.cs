@@ -19,6 +19,9 @@ public sealed class DeviceInfo
 
     public int SleepTimeout { get; set; }
 
+    /// <summary>How many displays the game could open on; one unless the platform reports more.</summary>
+    public int DisplayCount { get; set; } = 1;
+
     public IReadOnlyList<string> QualityLevels => qualityLevels;
 
     public int QualityLevel { get; private set; } = 2;

@@ -15,6 +15,7 @@ public sealed class FrameRecorder(IRenderBackend device) : IRenderBackend
     private RecordedFrame presented = new();
     private bool hasPresented;
     private bool recorded;
+    private bool captureDue;
 
     /// <summary>
     /// Whether the last recorded frame differs from the last one put on the device (true before
@@ -62,9 +63,19 @@ public sealed class FrameRecorder(IRenderBackend device) : IRenderBackend
 
     public void EndFrame()
     {
-        Difference = hasPresented ? current.Compare(presented) : FrameDifference.Moved;
+        // A frame whose copy is wanted must reach the device, which reads the copy as it draws it.
+        Difference = hasPresented && !captureDue ? current.Compare(presented) : FrameDifference.Moved;
+        captureDue = false;
         recorded = true;
     }
+
+    public void CaptureFrame(int width, int height)
+    {
+        device.CaptureFrame(width, height);
+        captureDue = true;
+    }
+
+    public FrameCapture? CapturedFrame => device.CapturedFrame;
 
     /// <summary>Draws the last recorded frame on the device (again the last one drawn, when none was recorded since).</summary>
     public void Replay()

@@ -48,4 +48,13 @@ public interface IRenderBackend
     float GlyphAdvance(char c, float size);
 
     void EndFrame();
+
+    /// <summary>
+    /// Asks for a copy of the frame being drawn, shrunk to the size; it is read when the frame
+    /// ends and kept in <see cref="CapturedFrame"/> until the next one is asked for.
+    /// </summary>
+    void CaptureFrame(int width, int height);
+
+    /// <summary>The last frame captured, or none.</summary>
+    FrameCapture? CapturedFrame { get; }
 }

@@ -101,8 +101,8 @@ public class MainTests
         var slot = Path.Combine(game.Data.Path, "states.xml");
         var storedState = stored.Length == 0 ? "" : $"<StatesSceneState><sceneName>{stored}</sceneName><completelyStored>true</completelyStored><sceneObjects /><enableDialogs /></StatesSceneState>";
         File.WriteAllText(slot, $"<StatesState><currentSceneId>{NameId.Of(current)}</currentSceneId><sceneStates>{storedState}</sceneStates></StatesState>");
-        // Without menu screens, starting goes straight on with the game.
-        game.Start();
+        // The main menu's continue, once the fader has covered the screen.
+        game.Start().ContinueGame();
 
         Assert.Equal("Location01", Main.scene?.GetLocationName());
         var warnings = game.Log.Lines.Where(l => l.Level >= LogLevel.Warning && l.Message.StartsWith("Game state", StringComparison.Ordinal)).Select(l => l.Message);

@@ -13,10 +13,6 @@ public class RealContentTests
     {
         using var game = TestGame.OnRealContent();
         var main = game.Start();
-
-        // The first location is entered at start-up and its opening scenario is loaded; loading a
-        // location while a scenario runs is a mistake the game reports, so end it first.
-        Main.scenario?.Unload();
         main.LoadLocation("Location01");
         game.RunFrames(3);
 
@@ -29,13 +25,12 @@ public class RealContentTests
     }
 
     [Fact]
-    public void Start_Should_GoIntoANewGame_While_ThereAreNoMenuScreens()
+    public void NewGame_Should_EnterLocation01_WithTheAchievementTable()
     {
         using var game = TestGame.OnRealContent();
-        var main = game.Start();
+        var main = game.StartNewGame();
 
         Assert.Equal("Location01", Main.scene?.GetLocationName());
-        Assert.True(game.Log.Contains("UI: no menu screens yet; starting a new game"));
         Assert.Equal(31, main.state!.achievements!.Count);
     }
 
@@ -43,7 +38,7 @@ public class RealContentTests
     public void Opening_Should_UnlockWelcomeTraveller_In_TheStateSavedAfterIt()
     {
         using var game = TestGame.OnRealContent();
-        var main = game.Start();
+        var main = game.StartNewGame();
         game.RunSeconds(40f);
 
         Assert.Equal(Tandem.Game.Scene.Status.UNLOCK, Main.scene!.GetStatus());

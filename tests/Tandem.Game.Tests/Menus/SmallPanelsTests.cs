@@ -14,7 +14,7 @@ public class SmallPanelsTests
     private static TestGame InWorkshop(bool mobile = false)
     {
         var game = TestGame.OnRealContent();
-        var main = game.Start();
+        var main = game.StartNewGame();
         Main.scenario!.Unload();
         main.mobileMode = mobile;
         return game;

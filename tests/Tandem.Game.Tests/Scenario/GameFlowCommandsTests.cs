@@ -8,7 +8,7 @@ public class GameFlowCommandsTests
     private static TestGame StartedInWorkshop()
     {
         var game = TestGame.OnRealContent();
-        game.Start();
+        game.StartNewGame();
         Main.scenario!.Unload();
         return game;
     }

@@ -8,7 +8,7 @@ public class LocationCommandsTests
     private static TestGame StartedInWorkshop()
     {
         var game = TestGame.OnRealContent();
-        game.Start();
+        game.StartInFirstLocation();
         Main.scenario!.Unload();
         return game;
     }

@@ -30,7 +30,7 @@ public class SceneCommandsOpeningTests
     private static TestGame Opening()
     {
         var game = TestGame.OnRealContent();
-        var main = game.Start();
+        var main = game.StartNewGame();
         main.SettingsOverrideLanguage(Lang.EN);
         Assert.Equal("Location01", Current.GetLocationName());
         return game;
@@ -111,7 +111,7 @@ public class SceneCommandsOpeningTests
     public void GremoOnTheCrates_Should_ShakeTheWorkshop()
     {
         using var game = TestGame.OnRealContent();
-        game.Start();
+        game.StartNewGame();
         Main.scenario!.Unload();
         var things = Current.Node.FindChild("Things")!;
         var rest = things.LocalPosition;

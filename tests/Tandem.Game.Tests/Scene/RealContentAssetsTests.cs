@@ -30,7 +30,7 @@ public class RealContentAssetsTests
                 loaded.Add(file);
             }
         };
-        game.Start();
+        game.StartNewGame();
         RunUntilUnlocked(game);
         if (location != "Location01")
         {

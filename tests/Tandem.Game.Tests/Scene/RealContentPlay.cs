@@ -17,7 +17,7 @@ public static class RealContentPlay
     public static TestGame Boot()
     {
         var game = TestGame.OnRealContent();
-        game.Start();
+        game.StartNewGame();
         RunUntilUnlocked(game);
         return game;
     }

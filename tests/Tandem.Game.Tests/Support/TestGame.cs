@@ -93,6 +93,31 @@ public sealed class TestGame : IDisposable
         return Main;
     }
 
+    /// <summary>
+    /// Starts the game and then a new one, as the control style choice of the main menu starts it:
+    /// the tests of the game itself begin in its first location, not at the intro.
+    /// </summary>
+    public Main StartNewGame()
+    {
+        var main = Start();
+        (Tandem.Game.Core.Main.ui as Tandem.Game.UI.UI)?.CloseMenus();
+        main.NewGame();
+        return main;
+    }
+
+    /// <summary>
+    /// Starts the game and goes into the first location without a new game's save, as a player
+    /// continuing a fresh install does: the data folder stays empty until the game saves.
+    /// </summary>
+    public Main StartInFirstLocation()
+    {
+        var main = Start();
+        (Tandem.Game.Core.Main.ui as Tandem.Game.UI.UI)?.CloseMenus();
+        main.CreateAchievements();
+        main.ContinueGame();
+        return main;
+    }
+
     public void RunFrames(int count) => Runner.RunFrames(count);
 
     public void RunSeconds(float seconds) => Runner.RunSeconds(seconds);

@@ -9,7 +9,7 @@ public class AchievementNoticeTests
     private static (TestGame Game, Main Main, AchievementNotice Notice) InWorkshop()
     {
         var game = TestGame.OnRealContent();
-        var main = game.Start();
+        var main = game.StartNewGame();
         Main.scenario!.Unload();
         main.SettingsOverrideLanguage(Lang.EN);
         return (game, main, main.Node.GetComponent<AchievementNotice>()!);
@@ -45,7 +45,7 @@ public class AchievementNoticeTests
     public void Notice_Should_ShowWelcomeTraveller_Unlocked_InTheOpeningsFirstFrame()
     {
         using var game = TestGame.OnRealContent();
-        var main = game.Start();
+        var main = game.StartNewGame();
         game.RunFrames(2);
 
         Assert.Equal("WelcomeTraveller", main.Node.GetComponent<AchievementNotice>()!.Shown);

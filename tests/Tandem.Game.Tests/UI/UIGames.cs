@@ -80,7 +80,9 @@ public sealed class UIGames : IDisposable
             main.SettingsSetInterface(type);
             if (things is not null)
             {
+                // Straight into the location, as the command line's location starts: no menu screens over it.
                 main.LoadLocation(Location);
+                (Main.ui as Tandem.Game.UI.UI)?.CloseMenus();
             }
 
             rig.Frames(1);

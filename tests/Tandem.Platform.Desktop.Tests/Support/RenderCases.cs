@@ -15,6 +15,8 @@ public static class RenderCases
     public const string LoadedPrefix = "PICTURE: ";
     public const string Decode = "decode";
     public const string CoveredText = "covered-text";
+    public const string Capture = "capture";
+    public const string CapturePrefix = "CAPTURE: ";
     public const string GlyphsPrefix = "GLYPHS: ";
     public const string CoveredWord = "Hidden text";
     public const char MissingGlyph = '\u4E00';
@@ -23,10 +25,18 @@ public static class RenderCases
 
     public const int DefaultFrames = 3;
 
+    /// <summary>The copy is there once the frame asked for has been drawn, which may be a few updates later.</summary>
+    public const int CaptureFrames = 10;
+
     public static readonly RectF LabelRect = new(100, 100, 800, 200);
 
     /// <summary>How many frames the host draws for the case before it saves the screenshot.</summary>
-    public static int Frames(string name) => name == LastFrame ? FrameColourLayers.Colours.Length : DefaultFrames;
+    public static int Frames(string name) => name switch
+    {
+        LastFrame => FrameColourLayers.Colours.Length,
+        Capture => CaptureFrames,
+        _ => DefaultFrames,
+    };
 
     public static Action<Engine> Get(string name) => name switch
     {
@@ -49,6 +59,11 @@ public static class RenderCases
         BrokenPictures => LoadEveryPicture,
         Decode => DecodeProbe.Run,
         CoveredText => CoverText,
+        Capture => engine =>
+        {
+            engine.Camera.Background = new Color(0.2f, 0.6f, 0.4f);
+            engine.World.CreateNode("capture").AddComponent<CaptureProbe>();
+        },
         _ => throw new ArgumentException($"no render case {name}", nameof(name)),
     };
 
@@ -123,6 +138,39 @@ public static class RenderCases
     }
 
     /// <summary>Logs the game time each drawn frame sees.</summary>
+    /// <summary>Asks for a small copy of the first frame, and reports its size and mean colour in the next.</summary>
+    private sealed class CaptureProbe : Component
+    {
+        private int frame;
+        private bool reported;
+
+        protected override void Update()
+        {
+            frame++;
+            var renderer = World.Engine.Renderer;
+            if (frame == 1)
+            {
+                World.Engine.CaptureFrame(64, 36);
+                return;
+            }
+
+            if (!reported && renderer.CapturedFrame is { } shot)
+            {
+                reported = true;
+                long r = 0, g = 0, b = 0;
+                for (var i = 0; i < shot.Rgba.Length; i += 4)
+                {
+                    r += shot.Rgba[i];
+                    g += shot.Rgba[i + 1];
+                    b += shot.Rgba[i + 2];
+                }
+
+                var n = shot.Rgba.Length / 4;
+                Log.Info(FormattableString.Invariant($"{CapturePrefix}{shot.Width}x{shot.Height} {r / n},{g / n},{b / n}"));
+            }
+        }
+    }
+
     private sealed class ClockProbe : Component
     {
         protected override void OnGUI() => Log.Info(FormattableString.Invariant($"{ClockPrefix}{World.Clock.Time:0.0000}"));

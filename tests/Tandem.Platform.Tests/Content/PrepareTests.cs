@@ -135,6 +135,10 @@ public sealed class PrepareTests
 
         public void BeginFrame(Color clear) => inner.BeginFrame(clear);
 
+        public void CaptureFrame(int width, int height) => inner.CaptureFrame(width, height);
+
+        public FrameCapture? CapturedFrame => inner.CapturedFrame;
+
         public void DrawQuad(ITexture texture, RectF uv, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color) =>
             inner.DrawQuad(texture, uv, topLeft, topRight, bottomRight, bottomLeft, color);
 

@@ -18,8 +18,7 @@ namespace Tandem.Tests.Reliability;
 /// <summary>
 /// Every reader of outside input, run over random and mutated inputs (see <see cref="FuzzInputs"/>,
 /// <see cref="FuzzBudget"/>): whatever the input, the reader's entry point returns, within the time
-/// bound, having at most logged what it could not read. The block-video clip reader joins this list
-/// when block-video clips are read.
+/// bound, having at most logged what it could not read.
 /// </summary>
 public class ReaderFuzzTests(ITestOutputHelper output)
 {
@@ -190,6 +189,24 @@ public class ReaderFuzzTests(ITestOutputHelper output)
                 _ = store.LoadSprite(path + "/background");
             },
             files => $"sheet {files.Item1}\npicture {files.Item2}",
+            output.WriteLine);
+    }
+
+    /// <summary>A clip that reads must also answer its own questions: its tiles against any atlas, and its bytes again.</summary>
+    [Fact]
+    public void BlockVideoReader_Should_ReadAnyClip_WithoutThrowing()
+    {
+        FuzzRun.Check(
+            FuzzInputs.For(ContentSeeds.Files("*.bytes")),
+            input =>
+            {
+                _ = Tandem.Game.Animation.BlockClip.ReadNumFrames(input.Bytes);
+                if (Tandem.Game.Animation.BlockClip.Read(input.Bytes, out _) is { } clip)
+                {
+                    _ = (clip.Columns, clip.Rows, clip.Blocks, clip.CheckTiles(64, 64), clip.CheckTiles(0, 7), clip.ToBytes().Length);
+                }
+            },
+            Describe,
             output.WriteLine);
     }
 

@@ -33,7 +33,7 @@ public sealed class ServiceTemplates : IContentPart
             .Set("debugDraw", false)
             .Set("startScenarios", true)
             .Set("mobileMode", false)
-            .Set("splashScreen", false);
+            .Set("splashScreen", true);
         var camera = main.Add(new TemplateNode("camera"));
         camera.Add("Camera").Set("OrthographicSize", 3.6);
         camera.Add("MainCamera");

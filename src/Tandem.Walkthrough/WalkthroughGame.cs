@@ -57,13 +57,7 @@ public sealed class WalkthroughGame : IDisposable
     /// </summary>
     public void Enter(string location)
     {
-        if (Main.ui is Tandem.Game.UI.UI ui)
-        {
-            foreach (var menu in new[] { Tandem.Game.UI.UI.IntroMenuPath, Tandem.Game.UI.UI.MainMenuPath })
-            {
-                ui.GetControl(menu)?.Show(false, false);
-            }
-        }
+        (Main.ui as Tandem.Game.UI.UI)?.CloseMenus();
 
         if (string.IsNullOrEmpty(Main.StatesFindCurrentSceneName()) && Main.state?.achievements is not { Count: > 0 })
         {

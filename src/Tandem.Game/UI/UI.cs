@@ -404,6 +404,18 @@ public partial class UI : UIControl, UIInterface
             text.SortingOrder = order++;
         }
 
+        // A mesh in the tree (a video clip playing on a panel) takes its place in the same order,
+        // so a panel shown after it was last ordered never covers its own clip.
+        if (node.GetComponent<MeshRenderer>() is { } mesh)
+        {
+            if (mesh.SortingLayerName != SortingLayers.UI)
+            {
+                mesh.SortingLayerName = SortingLayers.UI;
+            }
+
+            mesh.SortingOrder = order++;
+        }
+
         foreach (var child in node.Children)
         {
             if (child.ActiveSelf)

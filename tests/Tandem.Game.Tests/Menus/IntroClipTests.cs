@@ -34,7 +34,7 @@ public class IntroClipTests
         Assert.InRange(clip.videoFrameIndex, 38, 42);
         var mesh = clip.GetComponent<MeshRenderer>()!;
         Assert.Equal(SortingLayers.UI, mesh.SortingLayerName);
-        Assert.Equal(panel.GetComponent<SpriteRenderer>()!.SortingOrder, mesh.SortingOrder);
+        Assert.True(mesh.SortingOrder > panel.GetComponent<SpriteRenderer>()!.SortingOrder, $"the clip ({mesh.SortingOrder}) draws over its panel's picture ({panel.GetComponent<SpriteRenderer>()!.SortingOrder})");
 
         // 640 × 360 pixels at twice their size: the whole view, 12.8 × 7.2 units.
         Assert.Equal(12.8f, (mesh.Mesh.Vertices.Max(v => v.X) - mesh.Mesh.Vertices.Min(v => v.X)) * clip.Node.LossyScale.X, 3);

@@ -9,6 +9,11 @@ public static class CommandLine
     public const string Usage = """
         usage: tandem [flags]
                tandem nameid TEXT...      print the NameId of each text
+               tandem walkthrough FILE [flags]
+                                          play a walkthrough file by clicks, headless, saving and
+                                          loading after every step (docs/walkthrough.md); exit 1 on
+                                          a failure. Flags: --content, --data, --location, --lang,
+                                          --interface, --verbose
                tandem check [--content DIR]
                                           check the content without playing: one line per
                                           problem, exit code 1 when there is an error
@@ -32,6 +37,9 @@ public static class CommandLine
           --replay FILE       read the input from FILE instead of the devices
           --interface oldschool|kiddy
                               control style for this run: the action star, or the action circle
+          --verbose           info lines on standard error too (they always go to tandem.log)
+          --dev               developer mode: Ctrl+R reloads the location's content, F9 shows the
+                              walk grid and hotspot outlines; info lines on standard error
           --intro             play the intro clip on the panel before a new game, then start it
           --help              this text
         """;
@@ -57,7 +65,19 @@ public static class CommandLine
         }
 
         var o = new LaunchOptions();
-        for (var i = 0; i < args.Count; i++)
+        var first = 0;
+        if (args.Count > 0 && args[0] == "walkthrough")
+        {
+            if (args.Count < 2 || args[1].StartsWith("--", StringComparison.Ordinal))
+            {
+                return (null, "walkthrough needs a walkthrough file");
+            }
+
+            o = o with { WalkthroughFile = args[1] };
+            first = 2;
+        }
+
+        for (var i = first; i < args.Count; i++)
         {
             var flag = args[i];
             string Value()
@@ -80,6 +100,8 @@ public static class CommandLine
                     "--scenario" => o with { ScenarioFile = Value() },
                     "--lang" => o with { Lang = Lang(Value()) },
                     "--mobile" => o with { Mobile = true },
+                    "--verbose" => o with { Verbose = true },
+                    "--dev" => o with { Dev = true },
                     "--intro" => o with { Intro = true },
                     "--window" => Window(o, Value()),
                     "--fullscreen" => o with { Fullscreen = true, WindowChosen = true },
@@ -103,6 +125,11 @@ public static class CommandLine
             }
         }
 
+        if (o.WalkthroughFile is not null && args.Skip(first).FirstOrDefault(a => a.StartsWith("--", StringComparison.Ordinal) && !WalkthroughFlags.Contains(a)) is { } other)
+        {
+            return (null, $"walkthrough does not take {other}; it takes {string.Join(", ", WalkthroughFlags)}");
+        }
+
         if (o.LoadSlot is not null && o.Location is not null)
         {
             return (null, "--load-slot and --location both choose where the game starts; give one");
@@ -110,6 +137,9 @@ public static class CommandLine
 
         return (o, null);
     }
+
+    /// <summary>A walkthrough always plays headless at the fixed step; only these choose how.</summary>
+    private static readonly string[] WalkthroughFlags = ["--content", "--data", "--location", "--lang", "--interface", "--verbose"];
 
     /// <summary>Slots beyond the last letter of the slot file names would have no file of their own.</summary>
     private static int Slot(string flag, string value) =>

@@ -32,6 +32,11 @@ public static class GameSession
             main.SettingsSetInterface(style == "kiddy" ? UIInterfaceType.kiddy : UIInterfaceType.oldschool);
         }
 
+        if (options.Dev)
+        {
+            main.Node.AddComponent<Tandem.Game.Dev.DevMode>();
+        }
+
         if (options.Lang is { } lang)
         {
             main.SettingsOverrideLanguage(lang == "en" ? Lang.EN : Lang.RU);

@@ -51,6 +51,17 @@ public sealed record LaunchOptions
 
     public bool Mobile { get; init; }
 
+    /// <summary>Info lines on standard error too, not only in the log file.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>The developer mode: hot reload, the walk grid and hotspot outlines, and a verbose terminal.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Whether standard error shows info lines; a player's terminal shows warnings and errors only.</summary>
+    public bool ShowsInfo => Verbose || Dev;
+
+    /// <summary>A walkthrough file to play headless instead of running the game.</summary>
+    public string? WalkthroughFile { get; init; }
     /// <summary>Show the panel before a new game at start: the intro plays, a tap shows "Skip", and its end starts the game.</summary>
     public bool Intro { get; init; }
 

@@ -37,6 +37,11 @@ if (content is null || !Directory.Exists(content))
     return 2;
 }
 
+if (options.WalkthroughFile is not null)
+{
+    return WalkthroughCommand.Run(options, content);
+}
+
 if (options.Check)
 {
     return ContentCheckCommand.Run(content);
@@ -57,11 +62,17 @@ if (LaunchChecks.Refusal(options) is { } refusal)
 // The log never ends the game: a data folder or log file that cannot be written leaves standard error.
 var data = options.DataDir ?? DataFolders.DefaultPersistentDataPath();
 using var stderrSink = new TextLogSink(Console.Error);
-Log.AddSink(stderrSink);
+var terminal = new LevelFilterSink(stderrSink, options.ShowsInfo ? LogLevel.Info : LogLevel.Warning);
+Log.AddSink(terminal);
 using var fileSink = DataFolderLog.Open(data);
 if (fileSink is not null)
 {
     Log.AddSink(fileSink);
+}
+else
+{
+    // With no log file the terminal is the only log: it keeps the info lines too.
+    terminal.Least = LogLevel.Info;
 }
 
 Log.Info($"TANDEM: content {Path.GetFullPath(content)}, data {Path.GetFullPath(data)}");

@@ -9,6 +9,7 @@ public class CommandLineTests
             "--content", "c", "--data", "d", "--location", "Location02", "--scenario", "s.txt", "--lang", "en",
             "--mobile", "--window", "800x600", "--fullscreen", "--headless", "--frames", "30", "--fixed-step", "--screenshot", "shot.png", "--dump-state", "state.xml",
             "--save-slot", "5", "--record", "in.txt", "--replay", "out.txt", "--interface", "kiddy",
+            "--verbose", "--dev",
         ]);
 
         Assert.Null(error);
@@ -18,6 +19,7 @@ public class CommandLineTests
                 ContentDir = "c", DataDir = "d", Location = "Location02", ScenarioFile = "s.txt", Lang = "en", Mobile = true,
                 WindowWidth = 800, WindowHeight = 600, Fullscreen = true, WindowChosen = true, Headless = true, Frames = 30, FixedStep = true, ScreenshotFile = "shot.png",
                 DumpStateFile = "state.xml", SaveSlot = 5, RecordFile = "in.txt", ReplayFile = "out.txt", Interface = "kiddy",
+                Verbose = true, Dev = true,
             },
             o! with { NameIdTexts = null });
     }
@@ -40,6 +42,9 @@ public class CommandLineTests
     [InlineData(new[] { "--dump-state" }, "--dump-state needs a value")]
     [InlineData(new[] { "--dump-state", "--headless" }, "--dump-state needs a value")]
     [InlineData(new[] { "nameid" }, "nameid needs at least one text")]
+    [InlineData(new[] { "walkthrough" }, "walkthrough needs a walkthrough file")]
+    [InlineData(new[] { "walkthrough", "--lang", "en" }, "walkthrough needs a walkthrough file")]
+    [InlineData(new[] { "walkthrough", "w.txt", "--frames", "3" }, "walkthrough does not take --frames; it takes --content, --data, --location, --lang, --interface, --verbose")]
     [InlineData(new[] { "check", "--frames", "3" }, "check takes only --content DIR")]
     [InlineData(new[] { "--replay" }, "--replay needs a value")]
     [InlineData(new[] { "--record", "--headless" }, "--record needs a value")]
@@ -69,6 +74,14 @@ public class CommandLineTests
     public void Usage_Should_NameTheDumpFlag()
     {
         Assert.Contains("--dump-state FILE", CommandLine.Usage, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Parse_Should_TakeAWalkthroughFile_WithTheFlagsThatChooseHowItIsPlayed()
+    {
+        var (o, error) = CommandLine.Parse(["walkthrough", "w.txt", "--interface", "kiddy", "--lang", "en", "--location", "Location02"]);
+        Assert.Null(error);
+        Assert.Equal(new LaunchOptions { WalkthroughFile = "w.txt", Interface = "kiddy", Lang = "en", Location = "Location02" }, o);
     }
 
     [Fact]

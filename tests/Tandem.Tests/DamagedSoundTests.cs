@@ -25,8 +25,9 @@ public sealed class DamagedSoundTests : IDisposable
             "--location", "Location01", "--frames", "30", "--fixed-step", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.Contains("[info] ANALYTICS: loadLocaton name=Location01", run.Output, StringComparison.Ordinal);
-        Assert.Contains("[info] DESKTOP: screenshot ", run.Output, StringComparison.Ordinal);
+        var log = File.ReadAllText(Path.Combine(folder.Path, "data", "tandem.log"));
+        Assert.Contains("[info] ANALYTICS: loadLocaton name=Location01", log, StringComparison.Ordinal);
+        Assert.Contains("[info] DESKTOP: screenshot ", log, StringComparison.Ordinal);
     }
 
     public void Dispose() => folder.Dispose();

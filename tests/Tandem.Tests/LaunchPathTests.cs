@@ -77,7 +77,8 @@ public sealed class LaunchPathTests : IDisposable
         var data = temp.Folder("full");
         File.CreateSymbolicLink(Path.Combine(data, "tandem.log"), "/dev/full");
 
-        var (exitCode, errors) = Executable.Run(Args("--data", data, "--location", "Location02"));
+        // The info line shows the log going on after the file failed; a player's terminal shows info lines only with --verbose.
+        var (exitCode, errors) = Executable.Run(Args("--data", data, "--location", "Location02", "--verbose"));
 
         Assert.True(exitCode == 0, errors);
         var warning = Assert.Single(Warnings(errors));

@@ -103,7 +103,11 @@ public class ReplayGameTests
 
         Assert.True(exitCode == 0, errors);
         Assert.Contains("INPUT: walk.txt line 2 cannot be read: 1 oops", errors, StringComparison.Ordinal);
-        Assert.Contains("INPUT: walk.txt has no more lines after frame 0; its last state holds", errors, StringComparison.Ordinal);
+
+        // An info line: the log file keeps it, a player's terminal does not show it.
+        const string NoMoreLines = "INPUT: walk.txt has no more lines after frame 0; its last state holds";
+        Assert.Contains(NoMoreLines, File.ReadAllText(Path.Combine(data.Path, "data", "tandem.log")), StringComparison.Ordinal);
+        Assert.DoesNotContain(NoMoreLines, errors, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -69,7 +69,7 @@ public class SaveAcrossRunsTests(ITestOutputHelper output)
             "--load-slot", "1", "--scenario", back, "--dump-state", dump);
         output.WriteLine(SlotReport.Describe(dump));
         Assert.True(second.ExitCode == 0, second.Errors);
-        Assert.Contains("TANDEM: loaded slot 1 from " + slot, second.Errors, StringComparison.Ordinal);
+        Assert.Contains("TANDEM: loaded slot 1 from " + slot, File.ReadAllText(Path.Combine(data.Path, "tandem.log")), StringComparison.Ordinal);
 
         var after = SlotReport.Read(dump);
         Assert.Equal(Location01, after.currentSceneId);

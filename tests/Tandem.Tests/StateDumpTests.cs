@@ -166,7 +166,7 @@ public class StateDumpTests
 
         var (exitCode, errors) = Executable.RunAndTerminate(
             HeadlessLoop.InterruptibleLine,
-            "--headless", "--content", Executable.ContentRoot, "--data", data.Path, "--location", "Location01", "--scenario", scenario, "--dump-state", dump);
+            "--headless", "--verbose", "--content", Executable.ContentRoot, "--data", data.Path, "--location", "Location01", "--scenario", scenario, "--dump-state", dump);
 
         Assert.True(exitCode == 0, errors);
         var record = SlotReport.Read(dump);

@@ -63,6 +63,20 @@ public sealed class TestGame : IDisposable
         return new TestGame(content.Path, content);
     }
 
+    /// <summary>A game over a copy of the real content, which the test may change on disk while it plays.</summary>
+    public static TestGame OnRealContentCopy()
+    {
+        var content = new TempFolder();
+        foreach (var file in Directory.EnumerateFiles(RealContentRoot, "*", SearchOption.AllDirectories))
+        {
+            var target = System.IO.Path.Combine(content.Path, System.IO.Path.GetRelativePath(RealContentRoot, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return new TestGame(content.Path, content);
+    }
+
     public static readonly (string Name, string Type)[] ServiceTemplates =
     [
         ("strings", "Strings"), ("subtitles", "Subtitles"), ("audio", "Audio"),

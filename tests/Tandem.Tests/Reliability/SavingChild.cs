@@ -24,7 +24,8 @@ public static class SavingChild
         var awaited = 0;
         var errors = new StringBuilder();
         using var running = new ManualResetEventSlim();
-        using var process = new Process { StartInfo = Executable.StartInfo(args) };
+        // The lines waited for are info lines, which a player's terminal shows only with --verbose.
+        using var process = new Process { StartInfo = Executable.StartInfo([.. args, "--verbose"]) };
         process.ErrorDataReceived += (_, e) =>
         {
             lock (errors)

@@ -28,7 +28,8 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Start(VirtualDisplay display, params string[] args)
     {
         ArgumentNullException.ThrowIfNull(display);
-        var process = new Process { StartInfo = display.Environment(Executable.StartInfo(args)) };
+        // The lines waited for are info lines, which a player's terminal shows only with --verbose.
+        var process = new Process { StartInfo = display.Environment(Executable.StartInfo([.. args, "--verbose"])) };
         var window = new GameWindow(process);
         process.ErrorDataReceived += (_, e) =>
         {

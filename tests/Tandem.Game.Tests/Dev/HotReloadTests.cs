@@ -107,11 +107,11 @@ public class HotReloadTests
         var map = Current.MapLocation!;
         var dev = game.Main!.Node.GetComponent<DevMode>()!;
 
-        Press(game, Key.F9);
+        Press(game, Key.F10);
         Assert.True(dev.overlay);
         Assert.Equal(DbugMode.ON, map.debugMode);
 
-        Press(game, Key.F9);
+        Press(game, Key.F10);
         Assert.False(dev.overlay);
         Assert.Equal(DbugMode.OFF, map.debugMode);
     }

@@ -99,6 +99,10 @@ public sealed class WalkthroughGame : IDisposable
         return true;
     }
 
+    /// <summary>The game is over: no location in play, and the main menu shown, as after the credits.</summary>
+    public bool AtMainMenu() =>
+        Scene is null && (Main.ui as Tandem.Game.UI.UI)?.GetControl(Tandem.Game.UI.UI.MainMenuPath) is { Visible: true };
+
     /// <summary>The choice panel of the interface, when it has one.</summary>
     public Tandem.Game.UI.Dialog? ChoicePanel => (Main.ui as Tandem.Game.UI.UI)?.dialog;
 
@@ -117,7 +121,7 @@ public sealed class WalkthroughGame : IDisposable
         var settled = 0;
         for (var i = 0; i < frames; i++)
         {
-            settled = WithPlayer() || AwaitsChoice() ? settled + 1 : 0;
+            settled = WithPlayer() || AwaitsChoice() || AtMainMenu() ? settled + 1 : 0;
             if (settled >= 2)
             {
                 return true;

@@ -76,9 +76,10 @@ public sealed class WalkthroughRunner
                     throw new WalkthroughFailure("nothing happened: the click ran no scenario");
                 }
 
-                if (line.Verb != "expect" && !game!.AwaitsChoice())
+                // In a conversation the game cannot be saved, as in the save menu, and once it is over
+                // there is no game left to save: the next step that ends the conversation is checked.
+                if (line.Verb != "expect" && !game!.AwaitsChoice() && !game.AtMainMenu())
                 {
-                    // In a conversation the game cannot be saved, as in the save menu: the next step that ends it is checked.
                     RoundTrip(line);
                 }
             }
@@ -187,12 +188,13 @@ public sealed class WalkthroughRunner
         var g = game!;
         var negated = w[0] == "no";
         var what = negated ? w[1] : w[0];
-        var name = negated ? w[2] : w[1];
+        var name = w.Count > (negated ? 2 : 1) ? w[negated ? 2 : 1] : string.Empty;
         var (holds, actual) = what switch
         {
             "item" => (Carries(name), $"carried: [{string.Join(", ", g.Main.InventoryGetNames())}]"),
             "var" => (g.Main.VariablesFind(NameId.Of(name)), "the variable is " + (g.Main.VariablesFind(NameId.Of(name)) ? "set" : "not set")),
             "location" => (g.Scene?.GetLocationName() == name, $"the party is in {g.Scene?.GetLocationName() ?? "no location"}"),
+            "menu" => (g.AtMainMenu(), g.AtMainMenu() ? "the main menu is shown" : $"the party is in {g.Scene?.GetLocationName() ?? "no location"}"),
             "said" => Said(name),
             _ => Shown(name, what == "shown"),
         };

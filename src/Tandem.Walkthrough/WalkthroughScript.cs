@@ -78,6 +78,7 @@ public static class WalkthroughScript
     {
         var rest = w.Count > 0 && w[0] == "no" ? w.Skip(1).ToArray() : w.ToArray();
         var negated = rest.Length != w.Count;
-        return rest.Length == 2 && (rest[0] is "item" or "var" || (!negated && rest[0] is "location" or "shown" or "hidden" or "said"));
+        return (rest.Length == 2 && (rest[0] is "item" or "var" || (!negated && rest[0] is "location" or "shown" or "hidden" or "said")))
+            || (rest.Length == 1 && !negated && rest[0] == "menu");
     }
 }

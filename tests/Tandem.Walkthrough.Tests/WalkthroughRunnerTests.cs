@@ -14,6 +14,7 @@ public class WalkthroughRunnerTests
         { "take oilcan\nexpect no item oilcan", UIInterfaceType.kiddy, ["line 2: expect no item oilcan", "carried: [", "oilcan"] },
         { "expect location Location02", UIInterfaceType.kiddy, ["expected location Location02; the party is in Location01"] },
         { "expect var doorOiled", UIInterfaceType.oldschool, ["expected var doorOiled; the variable is not set"] },
+        { "expect menu", UIInterfaceType.oldschool, ["expected menu; the party is in Location01"] },
         { "take oilcan\nexpect shown oilcan", UIInterfaceType.oldschool, ["expected shown oilcan; oilcan is hidden", "hidden [oilcan]"] },
         { "take oilcan\ntake oilcan", UIInterfaceType.kiddy, ["line 2: take oilcan", "oilcan is not shown in Location01"] },
         { "use nosuchitem on cat", UIInterfaceType.kiddy, ["line 1: use nosuchitem on cat", "the party does not carry nosuchitem"] },

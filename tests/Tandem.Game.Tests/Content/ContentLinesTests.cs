@@ -18,11 +18,18 @@ public sealed class ContentLinesTests
     {
         get
         {
-            var data = new TheoryData<string, string>();
+            var all = new TheoryData<string, string>();
             foreach (var path in ContentTemplatesTests.TemplatePaths())
             {
                 var file = Path.Combine(TestGame.RealContentRoot, Template.FileOf(path));
-                Collect(TemplateReader.Read(path, File.ReadAllText(file)).Root, data);
+                Collect(TemplateReader.Read(path, File.ReadAllText(file)).Root, all);
+            }
+
+            // Several buttons share a line word for word; each distinct line is one case.
+            var data = new TheoryData<string, string>();
+            foreach (var (kind, line) in all.Select(row => ((string)row[0], (string)row[1])).Distinct())
+            {
+                data.Add(kind, line);
             }
 
             return data;

@@ -18,6 +18,9 @@ public class SettingsMenu : UIControl
 
     /// <summary>Our own way to the achievements list; the platform's sign-in controls stay hidden.</summary>
     public const string AchievementsButton = "Achievements";
+
+    /// <summary>The page of subtitle, walking and key settings, which is also open to F2 in play.</summary>
+    public const string ComfortButton = "ComfortPage";
     public const string ShownLine = "SettingsMenu: shown";
     public const string NoGamePadHelpLine = "SettingsMenu: there is no game pad help in this content";
 
@@ -149,6 +152,10 @@ public class SettingsMenu : UIControl
                 break;
             case AchievementsButton:
                 main.AchievementsUI();
+                break;
+            case ComfortButton:
+                Show(false, true);
+                main.Node.GetComponent<ComfortSettingsPage>()?.Show(true);
                 break;
             case "InfoGamePad":
                 if (GetControl("../GamePad") is { } pad)

@@ -273,5 +273,19 @@ public class SmallPanelsTests
         Assert.True(Panel<AchievementsPanel>(AchievementsPanel.ControlName).Visible);
     }
 
+    [Fact]
+    public void ComfortPage_Should_Open_FromTheSettingsMenu()
+    {
+        using var game = InWorkshop();
+        var settings = Panel<SettingsMenu>("SettingsMenu");
+        settings.Show(true, false);
+
+        settings.OnTapHandler(Child(settings, SettingsMenu.ComfortButton), null, Vector2.Zero);
+        game.RunSeconds(1f);
+
+        Assert.True(game.Main!.Node.GetComponent<ComfortSettingsPage>()!.Open);
+        Assert.False(settings.Visible);
+    }
+
     private const string ConsolePanelName = "Console";
 }

@@ -50,8 +50,9 @@ public sealed class SettingsMenuPanel : IUiPanel
         menu.Add(MainMenuPanel.Button("LoadGame", "SettingsLoad", -2.35, MenuSheet.Words, x: -0.95, plank: MenuSheet.ShortPlank, width: 1.85));
         menu.Add(MainMenuPanel.Button("InfoGamePad", "SettingsGamePad", -2.35, MenuSheet.Words, x: 0.95, plank: MenuSheet.ShortPlank, width: 1.85));
         menu.Add(MainMenuPanel.Button(SettingsMenu.AchievementsButton, "SettingsAchievements", -2.35, MenuSheet.Words, x: 2.85, plank: MenuSheet.ShortPlank, width: 1.85));
-        menu.Add(MainMenuPanel.Button("ContinueGame", "SettingsContinue", -2.95, MenuSheet.Words, x: -1.6, plank: MenuSheet.MiddlePlank, width: 3.0));
-        menu.Add(MainMenuPanel.Button("QuitGame", "SettingsQuit", -2.95, MenuSheet.Words, x: 1.6, plank: MenuSheet.MiddlePlank, width: 3.0));
+        menu.Add(MainMenuPanel.Button("ContinueGame", "SettingsContinue", -2.95, MenuSheet.Words, x: -2.45, plank: MenuSheet.MiddlePlank, width: 2.3));
+        menu.Add(MainMenuPanel.Button(SettingsMenu.ComfortButton, "SettingsComfort", -2.95, MenuSheet.Words, x: 0, plank: MenuSheet.MiddlePlank, width: 2.3));
+        menu.Add(MainMenuPanel.Button("QuitGame", "SettingsQuit", -2.95, MenuSheet.Words, x: 2.45, plank: MenuSheet.MiddlePlank, width: 2.3));
         return menu;
     }
 

@@ -1,3 +1,4 @@
+using Tandem.Game.Scenario;
 using ScenarioType = Tandem.Game.Scenario.Scenario;
 
 namespace Tandem.Game.Authoring;
@@ -24,41 +25,9 @@ public static class ScenarioSyntax
         }
 
         var open = new Stack<(int Line, bool SawElse)>();
-        var depth = 0;
-        var lines = source.Text.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
+        foreach (var (i, line) in ScenarioLines.CommandLines(source.Text.Split('\n')))
         {
-            var line = lines[i];
-            var remark = line.IndexOf("//", StringComparison.Ordinal);
-            if (remark >= 0)
-            {
-                line = line[..remark];
-            }
-
-            line = line.TrimEnd('\r').Trim();
             var at = source.Line + i;
-            if (line.Length == 0)
-            {
-                continue;
-            }
-
-            if (line == "*/")
-            {
-                depth--;
-                continue;
-            }
-
-            if (depth > 0)
-            {
-                continue;
-            }
-
-            if (line == "/*")
-            {
-                depth++;
-                continue;
-            }
-
             var tokens = line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             var keyword = tokens[0];
             var parameters = tokens.Skip(1).ToArray();

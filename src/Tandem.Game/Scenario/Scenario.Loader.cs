@@ -31,41 +31,8 @@ public partial class Scenario
         var loaded = new Command[lines.Length];
         var count = 0;
 
-        // Block comments are whole lines and do not nest; an unmatched "*/" drives the depth below
-        // zero, and a "/*" then only brings it back.
-        var depth = 0;
-        for (var i = 0; i < lines.Length; i++)
+        foreach (var (i, line) in ScenarioLines.CommandLines(lines))
         {
-            var line = lines[i];
-            var remark = line.IndexOf("//", StringComparison.Ordinal);
-            if (remark >= 0)
-            {
-                line = line[..remark];
-            }
-
-            line = line.TrimEnd('\r').Trim();
-            if (line.Length == 0)
-            {
-                continue;
-            }
-
-            if (line == "*/")
-            {
-                depth--;
-                continue;
-            }
-
-            if (depth > 0)
-            {
-                continue;
-            }
-
-            if (line == "/*")
-            {
-                depth++;
-                continue;
-            }
-
             ReadCommand(line, i, ref loaded[count]);
             count++;
         }

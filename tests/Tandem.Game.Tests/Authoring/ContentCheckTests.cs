@@ -36,7 +36,7 @@ public class ContentCheckTests
 
     public static TheoryData<Fault> Faults => new()
     {
-        new("XMLScenes/Location01.xml", "waitSpeak tovik 10100120", "waitSpeek tovik 10100120", "XMLScenes/Location01.xml:365: error: unknown command \"waitSpeek\" in flint toWatch"),
+        new("XMLScenes/Location01.xml", "waitSpeak tovik 10100120", "waitSpeek tovik 10100120", "XMLScenes/Location01.xml:368: error: unknown command \"waitSpeek\" in flint toWatch"),
         new("XMLScenes/Location01.xml", "waitMove tovik flint", "waitMove tovik", "error: waitMove takes 2 to 4 parameters, not 1, in flint toUse"),
         new("XMLScenes/Location01.xml", "waitSpeak tovik 10100120", "ifdef sawTowerClock\nwaitSpeak tovik 10100120", "error: an if block that never reaches endif, in flint toWatch"),
         new("XMLScenes/Location01.xml", "waitSpeak tovik 10100120", "else\nwaitSpeak tovik 10100120", "error: else without an if, in flint toWatch"),

@@ -9,7 +9,7 @@ public partial class Scene
     /// How far apart, side to side, two characters stand at full scale: a little more than the
     /// breadth of a body, so neither is drawn over the other.
     /// </summary>
-    public const float StandApart = 0.9f;
+    public const float StandApart = 1.0f;
 
     /// <summary>
     /// Feet closer than this in height (at full scale) stand on one line of the floor; further

@@ -90,7 +90,10 @@ public partial class Scene
 
     public void SpeakEnd(int objectId) => RequireController(objectId).SpeakStop();
 
-    /// <summary>Sends a character to an object's locator; the result is the walk's expected time in seconds.</summary>
+    /// <summary>
+    /// Sends a character to an object's locator, stopping beside another character already
+    /// there; the result is the walk's expected time in seconds.
+    /// </summary>
     public float SetMove(int objectId, int toObjectId)
     {
         var character = FindController(objectId);
@@ -106,35 +109,7 @@ public partial class Scene
         }
 
         var p = (target.locator ?? target.Node).Position;
-        return character.MoveTo(AsideFromOthers(character, new Vector2(p.X, p.Y)));
-    }
-
-    /// <summary>How far apart two characters stand when they come to the same spot: the templates' own gap between the two.</summary>
-    public const float SideStep = 0.7f;
-
-    /// <summary>
-    /// An object has one spot to walk to, so a character sent to where the other one stands (or is
-    /// heading) would end up drawn on top of him: it stops a step to the side instead, on the side
-    /// it comes from.
-    /// </summary>
-    public Vector2 AsideFromOthers(ControllerObject walker, Vector2 spot)
-    {
-        foreach (var other in playerObjects)
-        {
-            if (ReferenceEquals(other, walker) || !other.Node.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            var there = other.IsMoving() ? other.path![^1].finalPoint : new Vector2(other.Node.Position.X, other.Node.Position.Y);
-            if (MathF.Abs(there.X - spot.X) < SideStep * 0.6f && MathF.Abs(there.Y - spot.Y) < SideStep * 0.5f)
-            {
-                var from = walker.Node.Position.X;
-                return new Vector2(there.X + (from < there.X ? -SideStep : SideStep), spot.Y);
-            }
-        }
-
-        return spot;
+        return character.MoveTo(StopBeside(character, new Vector2(p.X, p.Y)));
     }
 
     public void Stop(int objectId, bool jumpToEnd) => FindController(objectId)?.Stop(jumpToEnd);
@@ -153,7 +128,13 @@ public partial class Scene
 
     public void BaseAction(int objectId, int idAnimation) => FindController(objectId)?.PlayAnimation(idAnimation);
 
-    public void MoveToPoint(Vector3 p) => activeController?.MoveTo(new Vector2(p.X, p.Y));
+    public void MoveToPoint(Vector3 p)
+    {
+        if (activeController is { } walker)
+        {
+            walker.MoveTo(StopBeside(walker, new Vector2(p.X, p.Y)));
+        }
+    }
 
     public virtual void StopAllConstrollers()
     {

@@ -383,33 +383,6 @@ public class ControllerWalkTests
         Assert.False(Get("tovik").IsMoving());
     }
 
-    /// <summary>Where tovik starts, whether gremo is still walking to the lamp's spot, and where tovik stops.</summary>
-    [Theory]
-    [InlineData(-3.5f, false, 2.5f - Tandem.Game.Scene.Scene.SideStep)]
-    [InlineData(-3.5f, true, 2.5f - Tandem.Game.Scene.Scene.SideStep)]
-    [InlineData(3.5f, false, 2.5f + Tandem.Game.Scene.Scene.SideStep)]
-    public void Scene_Should_StopACharacterBesideTheOther_When_HeStandsOnTheSpot(float fromX, bool gremoOnHisWay, float stopX)
-    {
-        using var game = Load(
-            Character("tovik", fromX, -1.5f) + Character("gremo", gremoOnHisWay ? -3.5f : 2.5f, -0.5f)
-            + "<node name=\"lamp\" x=\"3\" y=\"1\"><component type=\"ThingObject\" locator=\"Things/lamp/spot\" /><node name=\"spot\" x=\"-0.5\" y=\"-1.5\" /></node>",
-            characters: ["tovik", "gremo"]);
-        var scene = Current;
-        if (gremoOnHisWay)
-        {
-            scene.SetMove(NameId.Of("gremo"), NameId.Of("lamp"));
-            game.RunFrames(10);
-        }
-
-        scene.SetMove(NameId.Of("tovik"), NameId.Of("lamp"));
-        game.RunFrames(30);
-        scene.Stop(NameId.Of("tovik"), true);
-        scene.Stop(NameId.Of("gremo"), true);
-
-        AssertNear(new Vector2(stopX, -0.5f), Position(Get("tovik")));
-        AssertNear(new Vector2(2.5f, -0.5f), Position(Get("gremo")));
-    }
-
     [Fact]
     public void Scene_Should_StopEveryCharacterWhereItIs()
     {

@@ -19,15 +19,24 @@ public sealed class Location06 : IContentPart
     {
         var beams = Enumerable.Range(0, BeamPainter.Frames).Select(BeamPainter.Paint).ToList();
         var pigeons = Enumerable.Range(0, PigeonPainter.Frames).Select(PigeonPainter.Paint).ToList();
+        var trains = Enumerable.Range(0, GearTrainPainter.Frames).Select(GearTrainPainter.Paint).ToList();
+        var weight = PendulumWeightPainter.Paint();
         var beam = new PropPlacement("beam", beams[0], L.Beam.X, L.Beam.Y, WallDepth - 1.0);
         var pigeon = new PropPlacement("pigeons", pigeons[0], L.Pigeons.X, L.Pigeons.Y, WallDepth - 0.2);
+        var train = GearTrainPainter.Area;
+        var gears = new PropPlacement("gears", trains[0], L.Space.ToWorld(train.MidX, train.Bottom).X, L.Space.ToWorld(train.MidX, train.Bottom).Y, WallDepth - 0.05);
+        var rodEnd = L.Space.ToWorld(GearTrainPainter.PendulumWheel.X, L.PendulumEnd + PendulumWeightPainter.RodEnd);
+        var hanging = new PropPlacement("weight", weight, rodEnd.X, rodEnd.Y, WallDepth - 0.1);
         var background = Location06Painter.Paint([]);
-        SheetSprite[] sprites = [background, .. beams.Select(p => p.Sprite), .. pigeons.Select(p => p.Sprite)];
+        SheetSprite[] sprites =
+        [
+            background, .. beams.Select(p => p.Sprite), .. pigeons.Select(p => p.Sprite), .. trains.Select(p => p.Sprite), weight.Sprite,
+        ];
         SheetWriter.Write(output, SheetPath, sprites);
-        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name, beam, beams[1], pigeon)));
+        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name, beam, beams, pigeon, gears, hanging)));
     }
 
-    private static TemplateNode Build(string backgroundSprite, PropPlacement beam, PaintedProp fallenBeam, PropPlacement pigeon)
+    private static TemplateNode Build(string backgroundSprite, PropPlacement beam, IReadOnlyList<PaintedProp> beamFrames, PropPlacement pigeon, PropPlacement gears, PropPlacement weight)
     {
         // The square's bustle comes muffled through the stone.
         var location = new LocationTemplate(Name, SheetPath, backgroundSprite, L.Space, floatingCamera: true);
@@ -43,17 +52,35 @@ public sealed class Location06 : IContentPart
         var (ladder, ladderObject) = location.Zone("ladder", new SkiaSharp.SKRect(L.Ladder.Left, L.Hatch.Bottom + 10, L.Ladder.Right, L.Ladder.Bottom - 140), WallDepth - 0.2);
         LocationTemplate.Locator(ladder, ladderObject, $"{Things}/ladder", L.LadderStand);
 
+        // The train of gears stands still with its middle axle bare; the scene shows the gear once it is fitted
+        // and sets the whole train turning once the weight hangs on the pendulum too.
+        location.Animated(things, gears, "bare", [new("bare", 1, Count: 1), new("fitted", 1, First: 1, Count: 1), new("turn", 8, Loop: true, First: 1)], clickable: false);
+        WeightOnRod(things, weight);
+
         var (pigeonNode, pigeonObject) = location.Animated(things, pigeon, "peck", [new("peck", 3, Loop: true)]);
         LocationTemplate.Locator(pigeonNode, pigeonObject, $"{Things}/pigeons", L.PigeonsStand);
 
         // The beam waits on its brackets and comes down once, when the clock first pulls on it.
-        // Its collider has a path per animation, so that once it has fallen it is clicked where it lies.
-        var (beamNode, beamObject) = location.Animated(things, beam, "up", [new("up", 8, Count: 1), new("fall", 10, Skip: true, First: 1)], clickable: false);
-        beamNode.Add("PolygonCollider2D").SetList("Paths", [ColliderPath.ToLocal(beam.Prop), ColliderPath.ToLocal(fallenBeam)]);
+        // While Gremo holds it, it stands on end beside the ladder. Its collider has a path per animation, so that
+        // it is clicked where it is drawn.
+        AnimationLine[] beamStates = [new("up", 8, Count: 1), new("fall", 10, Skip: true, First: 1, Count: 1), new("held", 8, First: BeamPainter.Held, Count: 1)];
+        var (beamNode, beamObject) = location.Animated(things, beam, "up", beamStates, clickable: false);
+        beamNode.Add("PolygonCollider2D").SetList("Paths", [.. beamFrames.Select(ColliderPath.ToLocal)]);
         LocationTemplate.Locator(beamNode, beamObject, $"{Things}/beam", L.BeamStand);
 
         location.Character("tovik", L.DoorStand);
         location.Character("gremo", (L.DoorStand.X + 0.8, L.DoorStand.Y - 0.1));
         return location.Root;
+    }
+
+    /// <summary>The pendulum weight on the end of the rod, hidden until Tovik hangs it there; it is not clicked, the mechanism is.</summary>
+    private static void WeightOnRod(TemplateNode things, PropPlacement weight)
+    {
+        var node = things.Add(new TemplateNode(weight.Node) { X = weight.X, Y = weight.Y, Z = weight.Z, Active = false });
+        node.Add("ThingObject");
+        node.Add("SpriteRenderer")
+            .Set("Sprite", $"{SheetPath}/{weight.SpriteName}")
+            .Set("SortingLayerName", "things")
+            .Set("SortingOrder", weight.SortingOrder);
     }
 }

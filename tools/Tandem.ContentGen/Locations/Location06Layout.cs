@@ -24,6 +24,9 @@ public static class Location06Layout
     public static readonly (double X, double Y) Pigeons = Space.ToWorld(450, 150);
     public static readonly (double X, double Y) Beam = Space.ToWorld(1570, 560);
 
+    /// <summary>Where the bare pendulum rod ends, in background pixels; the fitted weight hangs there.</summary>
+    public const float PendulumEnd = 410f;
+
     public static readonly (double X, double Y)[] Floor =
     [
         (-9.5, -3.5), (9.5, -3.5), (9.5, -1.0), (-9.5, -1.0),

@@ -8,7 +8,7 @@ namespace Tandem.ContentGen.Locations;
 
 /// <summary>
 /// Paints the inside of the clock tower, back to front: dusk-blue stone in the half dark, the timber frame,
-/// the pigeons' ledge, the brass train of gears with its empty axle and bare pendulum rod, the ladder to the
+/// the pigeons' ledge, the bare pendulum rod behind the gears, the ladder to the
 /// hatch, the floorboards, and the light that falls from the hatch.
 /// </summary>
 public static class Location06Painter
@@ -67,45 +67,15 @@ public static class Location06Painter
         return surface.Finish("background", 0.5f, 0.5f, grainSeed: Seed, outline: 0);
     }
 
-    /// <summary>The great train of brass gears; the middle axle stands bare, waiting for its gear.</summary>
+    /// <summary>
+    /// Behind the gears, which are a sprite of their own so that they can turn: the bare pendulum rod, which the
+    /// weight hangs on once it is fitted.
+    /// </summary>
     private static void Gears(SKCanvas c)
     {
-        var m = L.Mechanism;
-        var wheels = new (SKPoint At, float Outer, int Teeth, SKColor Colour)[]
-        {
-            (new(m.Left + 110, m.Top + 120), 100, 24, Palette.Brass),
-            (new(m.Left + 300, m.Top + 80), 64, 16, Palette.BrassDeep),
-            (new(m.Right - 90, m.Top + 190), 80, 20, Palette.Brass),
-            (new(m.Left + 200, m.Bottom - 70), 56, 14, Palette.BrassDeep),
-        };
-        foreach (var (at, outer, teeth, colour) in wheels)
-        {
-            using var gear = Shapes.Gear(at, outer, outer - 12, teeth, outer);
-            using (var fill = Brush.Fill(Gradients.Radial(at, outer, Palette.BrassLight, colour)))
-            {
-                c.DrawPath(gear, fill);
-            }
-
-            Shading.Line(c, gear, Palette.Ink, 2f);
-            using var hub = Brush.Fill(Palette.Iron);
-            c.DrawCircle(at, outer * 0.2f, hub);
-        }
-
-        // The bare axle where the missing gear goes, and the pendulum rod with no weight on it.
-        var axle = new SKPoint(m.Left + 330, m.Top + 230);
-        using (var dashed = Brush.Stroke(Palette.BrassLight.WithAlpha(0.5f), 2f))
-        {
-            dashed.PathEffect = SKPathEffect.CreateDash([8f, 6f], 0);
-            c.DrawCircle(axle, 50, dashed);
-        }
-
-        using (var iron = Brush.Fill(Palette.Iron))
-        {
-            c.DrawCircle(axle, 9, iron);
-        }
-
+        var wheel = Props.GearTrainPainter.PendulumWheel;
         using var rod = Brush.Stroke(Palette.Iron, 6f);
-        c.DrawLine(m.Right - 90, m.Top + 190, m.Right - 90, m.Bottom + 20, rod);
+        c.DrawLine(wheel.X, wheel.Y, wheel.X, L.PendulumEnd, rod);
     }
 
     private static void Droppings(SKCanvas c, SeededRandom random)

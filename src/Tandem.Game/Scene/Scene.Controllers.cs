@@ -106,7 +106,10 @@ public partial class Scene
         }
 
         var p = (target.locator ?? target.Node).Position;
-        return character.MoveTo(new Vector2(p.X, p.Y));
+        var point = new Vector2(p.X, p.Y);
+        var time = character.MoveTo(point);
+        MakeWay(character, point);
+        return time;
     }
 
     public void Stop(int objectId, bool jumpToEnd) => FindController(objectId)?.Stop(jumpToEnd);

@@ -13,16 +13,17 @@ public class RealContentTalkingTests
     private const float Near = 0.5f;
 
     [Theory]
-    [InlineData("Location02", "vendor")]
-    [InlineData("Location03", "mira")]
-    [InlineData("Location04", "miller")]
-    [InlineData("Location05", "ilse")]
-    public void TalkingToSomeone_Should_WalkTovikUpToThem(string location, string person)
+    [InlineData("Location02", "vendor", "TRANSITION_05")]
+    [InlineData("Location03", "mira", "TRANSITION_02")]
+    [InlineData("Location04", "miller", "TRANSITION_02")]
+    [InlineData("Location05", "ilse", "TRANSITION_02")]
+    public void TalkingToSomeone_Should_WalkTovikUpToThem(string location, string person, string awayBy)
     {
         using var game = Boot();
         Enter(game, location);
         var tovik = Object(SceneType.Lead);
         var standing = Object(person).getLocatorPos();
+        WalkTovikTo(game, awayBy);
         var start = Position(tovik);
         Assert.True(Vector2.Distance(start, standing) > Near, $"Tovik already stands by {person}, so the test shows nothing");
 
@@ -35,6 +36,27 @@ public class RealContentTalkingTests
         }
 
         Assert.True(nearest <= Near, $"talking to {person}, Tovik came no nearer than {nearest:0.00} to where one stands to talk");
+    }
+
+    [Fact]
+    public void ComingIntoTheObservatory_Should_BringTovikUpToIlse_ToAnswerHerGreeting()
+    {
+        using var game = Boot();
+        Enter(game, "Location05");
+
+        var apart = Vector2.Distance(Position(Object(SceneType.Lead)), Object("ilse").getLocatorPos());
+
+        Assert.True(apart <= Near, $"Tovik answered Ilse from {apart:0.00} away");
+    }
+
+    private static void WalkTovikTo(Support.TestGame game, string place)
+    {
+        var tovik = Assert.IsAssignableFrom<Tandem.Game.Navigation.ControllerObject>(Object(SceneType.Lead));
+        Current.SetMove(Tandem.Game.Core.NameId.Of(SceneType.Lead), Tandem.Game.Core.NameId.Of(place));
+        for (var t = 0f; t < 30f && tovik.IsMoving(); t += 0.25f)
+        {
+            game.RunSeconds(0.25f);
+        }
     }
 
     private static Vector2 Position(SceneObject o) => new(o.Node.Position.X, o.Node.Position.Y);

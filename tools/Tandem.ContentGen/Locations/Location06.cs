@@ -19,16 +19,15 @@ public sealed class Location06 : IContentPart
     {
         var beams = Enumerable.Range(0, BeamPainter.Frames).Select(BeamPainter.Paint).ToList();
         var pigeons = Enumerable.Range(0, PigeonPainter.Frames).Select(PigeonPainter.Paint).ToList();
-        var hanging = new PropPlacement("beamup", beams[0], L.Beam.X, L.Beam.Y, WallDepth - 1.0);
-        var fallen = new PropPlacement("beam", beams[1], L.Beam.X, L.Beam.Y, WallDepth - 1.0);
+        var beam = new PropPlacement("beam", beams[0], L.Beam.X, L.Beam.Y, WallDepth - 1.0);
         var pigeon = new PropPlacement("pigeons", pigeons[0], L.Pigeons.X, L.Pigeons.Y, WallDepth - 0.2);
         var background = Location06Painter.Paint([]);
         SheetSprite[] sprites = [background, .. beams.Select(p => p.Sprite), .. pigeons.Select(p => p.Sprite)];
         SheetWriter.Write(output, SheetPath, sprites);
-        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name, hanging, fallen, pigeon)));
+        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name, beam, pigeon)));
     }
 
-    private static TemplateNode Build(string backgroundSprite, PropPlacement hanging, PropPlacement fallen, PropPlacement pigeon)
+    private static TemplateNode Build(string backgroundSprite, PropPlacement beam, PropPlacement pigeon)
     {
         // The square's bustle comes muffled through the stone.
         var location = new LocationTemplate(Name, SheetPath, backgroundSprite, L.Space, floatingCamera: true, soundsOf: "Location01");
@@ -47,12 +46,8 @@ public sealed class Location06 : IContentPart
         var (pigeonNode, pigeonObject) = location.Animated(things, pigeon, "peck", [new("peck", 3, Loop: true)]);
         LocationTemplate.Locator(pigeonNode, pigeonObject, $"{Things}/pigeons", L.PigeonsStand);
 
-        // The beam waits on its brackets and comes down once, when the clock first pulls on it. Up there it is
-        // "beamup"; the scenario then hides it and shows "beam", which plays the fall and keeps the fallen
-        // beam's own click shape across the foot of the ladder, so the player finds it where it is drawn.
-        var (hangingNode, hangingObject) = location.Prop(things, hanging);
-        LocationTemplate.Locator(hangingNode, hangingObject, $"{Things}/beamup", L.BeamStand);
-        var (beamNode, beamObject) = location.Animated(things, fallen, "up", [new("up", 8, Count: 1), new("fall", 10, Skip: true, First: 1)], active: false);
+        // The beam waits on its brackets and comes down once, when the clock first pulls on it.
+        var (beamNode, beamObject) = location.Animated(things, beam, "up", [new("up", 8, Count: 1), new("fall", 10, Skip: true, First: 1)]);
         LocationTemplate.Locator(beamNode, beamObject, $"{Things}/beam", L.BeamStand);
 
         location.Character("tovik", L.DoorStand);

@@ -106,10 +106,7 @@ public partial class Scene
         }
 
         var p = (target.locator ?? target.Node).Position;
-        var point = new Vector2(p.X, p.Y);
-        var time = character.MoveTo(point);
-        MakeWay(character, point);
-        return time;
+        return character.MoveTo(new Vector2(p.X, p.Y));
     }
 
     public void Stop(int objectId, bool jumpToEnd) => FindController(objectId)?.Stop(jumpToEnd);

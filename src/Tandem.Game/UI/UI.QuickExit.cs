@@ -48,7 +48,7 @@ public partial class UI
     /// into the tower and which covers the exit behind it): both answer the second tap.
     /// </summary>
     private static bool LeadsOut(SceneObject sceneObject) =>
-        Utils.CompareN(sceneObject.Name, TransitionPrefix) || sceneObject.actions.GetScenarioString(Core.Action.toWalk, advance: false) is not null;
+        Utils.CompareN(sceneObject.Name, TransitionPrefix) || Scene.Scene.LeadsOut(sceneObject);
 
     /// <summary>The exit's scenario asks for a double tap once it says it may be cut short; the skip waits for that.</summary>
     private void SkipExitWalk()

@@ -9,8 +9,11 @@ namespace Tandem.Game.Tests.Scene;
 /// <summary>Tovik walks up to whoever he talks to, rather than speaking to them from across the room.</summary>
 public class RealContentTalkingTests
 {
-    /// <summary>Near enough to be talking to someone: the standing point itself, give or take a grid cell.</summary>
-    private const float Near = 0.5f;
+    /// <summary>
+    /// Near enough to be talking to someone: the standing point, or a body's breadth beside it when Gremo
+    /// already stands there (1 unit at full scale), give or take a grid cell.
+    /// </summary>
+    private const float Near = 1.25f;
 
     [Theory]
     [InlineData("Location02", "vendor", "TRANSITION_05")]

@@ -9,7 +9,8 @@ namespace Tandem.Game.Tests.UI;
 
 /// <summary>
 /// With the easy controls a quick second tap on a way out walks through it. The open tower door
-/// covers the exit behind it and walks into the tower itself, so it has to answer the second tap too.
+/// covers the exit behind it and walks into the tower itself, so it has to answer the second tap too,
+/// and Tovik standing in front of it must not take the taps meant for it.
 /// </summary>
 public class QuickDoorTests
 {
@@ -32,6 +33,8 @@ public class QuickDoorTests
         game.RunFrames(1);
 
         Tap(game);
+        var circle = ((Tandem.Game.UI.UI)Main.ui!).Circle()!;
+        var opened = circle.Visible ? circle.selectedSceneObjectName : null;
         game.RunFrames(6);
         Tap(game);
         for (var t = 0f; t < 30f && Main.sceneInterface?.GetLocationName() != next; t += 0.25f)
@@ -39,10 +42,14 @@ public class QuickDoorTests
             game.RunSeconds(0.25f);
         }
 
+        Assert.Equal(wayOut, opened);
         Assert.Equal(next, Main.sceneInterface?.GetLocationName());
     }
 
-    /// <summary>The party walks up first, so the way out is on the screen and the camera stands still.</summary>
+    /// <summary>
+    /// Tovik walks up first, to stand in front of the way out as he does after using it, so the way out is on
+    /// the screen, the camera stands still, and he is where a click on it would find him instead.
+    /// </summary>
     private static void WalkTowards(TestGame game, Vector2 point)
     {
         var tovik = (Tandem.Game.Navigation.ControllerObject)Object(Tandem.Game.Scene.Scene.Lead);

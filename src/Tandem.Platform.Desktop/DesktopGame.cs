@@ -69,7 +69,7 @@ internal sealed class DesktopGame : Game
     /// <summary>The run ended because its frames were done, not because the window was closed or the game quit.</summary>
     public bool FrameLimitReached { get; private set; }
 
-    /// <summary>Seconds from process start to the end of the first drawn frame.</summary>
+    /// <summary>Seconds from process start to the first frame put on the screen (after its swap).</summary>
     public double? FirstFrameSeconds { get; private set; }
 
     protected override void LoadContent()
@@ -134,12 +134,6 @@ internal sealed class DesktopGame : Game
             FramesPresented++;
             present = false;
             forcePresent = false;
-            if (FirstFrameSeconds is null)
-            {
-                FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-                Log.Info($"DESKTOP: first frame after {FirstFrameSeconds:0.00} s");
-            }
-
             if (options.FrameLimit > 0 && FramesDrawn >= options.FrameLimit)
             {
                 FrameLimitReached = true;
@@ -148,6 +142,17 @@ internal sealed class DesktopGame : Game
         }
 
         base.Draw(gameTime);
+    }
+
+    /// <summary>The first frame counts once it is on the screen: the swap is part of what the player waits for.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (FirstFrameSeconds is null && Engine is not null)
+        {
+            FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            Log.Info($"DESKTOP: first frame after {FirstFrameSeconds:0.00} s");
+        }
     }
 
     /// <summary>The library unloads before it ends the run, so this is the last moment the frame is still there.</summary>

@@ -65,7 +65,7 @@ public partial class Main
         {
             var renderer = World.Engine.Renderer;
             var pixels = renderer.DecodeTexture(path);
-            return Sprite.Create(StatesGetShotFileName(slot), renderer.CreateTexture(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba));
+            return Sprite.Create(StatesGetShotFileName(slot), renderer.CreateTexture(pixels));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

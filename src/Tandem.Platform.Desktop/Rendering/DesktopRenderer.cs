@@ -52,9 +52,23 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     public Rectangle PresentRect =>
         PresentLayout.Fit(frame.Width, frame.Height, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
 
-    public TexturePixels DecodeTexture(string path) => TextureDecoder.Decode(path);
+    /// <summary>Decodes and premultiplies on the calling thread, a worker as a rule, so that the upload is only the copy.</summary>
+    public TexturePixels DecodeTexture(string path)
+    {
+        var pixels = TextureDecoder.Decode(path);
+        Premultiply.InPlace(pixels.Rgba);
+        return new TexturePixels(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba, premultiplied: true);
+    }
 
-    public ITexture CreateTexture(string name, int width, int height, byte[] rgba)
+    public ITexture CreateTexture(string name, int width, int height, byte[] rgba) => Upload(name, width, height, rgba, premultiplied: false);
+
+    public ITexture CreateTexture(TexturePixels pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        return Upload(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba, pixels.Premultiplied);
+    }
+
+    private DesktopTexture Upload(string name, int width, int height, byte[] rgba, bool premultiplied)
     {
         ArgumentNullException.ThrowIfNull(rgba);
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
@@ -63,7 +77,11 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         }
 
         var texture = new Texture2D(device, width, height);
-        Premultiply.InPlace(rgba);
+        if (!premultiplied)
+        {
+            Premultiply.InPlace(rgba);
+        }
+
         texture.SetData(rgba);
         return new DesktopTexture(name, texture);
     }

@@ -25,6 +25,9 @@ public interface IRenderBackend
     /// <summary>A texture from straight-alpha RGBA bytes, row by row from the top; on the thread that draws. The bytes are the texture's to change: they are not read again afterwards.</summary>
     ITexture CreateTexture(string name, int width, int height, byte[] rgba);
 
+    /// <summary>A texture from what <see cref="DecodeTexture"/> gave, which may be premultiplied already; on the thread that draws.</summary>
+    ITexture CreateTexture(TexturePixels pixels);
+
     void BeginFrame(Color clear);
 
     /// <summary>A textured quad; corners go top-left, top-right, bottom-right, bottom-left; uv is normalised, y down.</summary>

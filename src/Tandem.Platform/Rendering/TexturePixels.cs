@@ -1,10 +1,11 @@
 namespace Tandem.Platform.Rendering;
 
 /// <summary>
-/// A decoded picture waiting for its upload: straight-alpha RGBA bytes, row by row from the top.
-/// A backend that draws nothing may read only the size and leave <see cref="Rgba"/> empty.
+/// A decoded picture waiting for its upload: RGBA bytes, row by row from the top, straight alpha
+/// unless <see cref="Premultiplied"/>. A backend that draws nothing may read only the size and
+/// leave <see cref="Rgba"/> empty.
 /// </summary>
-public sealed class TexturePixels(string name, int width, int height, byte[] rgba)
+public sealed class TexturePixels(string name, int width, int height, byte[] rgba, bool premultiplied = false)
 {
     public string Name { get; } = name;
 
@@ -13,4 +14,10 @@ public sealed class TexturePixels(string name, int width, int height, byte[] rgb
     public int Height { get; } = height;
 
     public byte[] Rgba { get; } = rgba;
+
+    /// <summary>
+    /// The colours are already multiplied by their alpha, as the device blends them: a backend
+    /// that needs that does it on the decoding worker, off the drawing thread.
+    /// </summary>
+    public bool Premultiplied { get; } = premultiplied;
 }

@@ -23,7 +23,7 @@ public static class DecodeProbe
         {
             var name = Path.GetRelativePath(engine.Content.Root, files[i]);
             var (pixels, thread) = decoding[i].GetAwaiter().GetResult();
-            using var uploaded = (DesktopTexture)renderer.CreateTexture(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba);
+            using var uploaded = (DesktopTexture)renderer.CreateTexture(pixels);
             using var loaded = Texture2D.FromFile(device, files[i], DefaultColorProcessors.PremultiplyAlpha);
             var (differing, first) = Compare(uploaded.Texture, loaded);
             Log.Info($"{Prefix}{name} {uploaded.Width}x{uploaded.Height} against {loaded.Width}x{loaded.Height}, " +

@@ -133,6 +133,12 @@ public sealed class PrepareTests
             return inner.CreateTexture(name, width, height, rgba);
         }
 
+        public ITexture CreateTexture(TexturePixels pixels)
+        {
+            Created++;
+            return inner.CreateTexture(pixels);
+        }
+
         public void BeginFrame(Color clear) => inner.BeginFrame(clear);
 
         public void CaptureFrame(int width, int height) => inner.CaptureFrame(width, height);

@@ -1,6 +1,9 @@
 using System.Runtime.InteropServices;
+using Tandem.Game.Core;
 using Tandem.Platform;
+using Tandem.Platform.Content;
 using Tandem.Platform.Desktop;
+using Tandem.Platform.Desktop.Rendering;
 using Tandem.Platform.Input;
 
 namespace Tandem;
@@ -23,6 +26,9 @@ public static class DesktopLaunch
             ScreenshotPath = options.ScreenshotFile,
             Offscreen = options.Headless,
         };
+        // The first location's files are listed and its pictures decoded while the window and its
+        // device are being made, which takes a good part of start-up and needs none of them.
+        engineOptions = WithHeadStart(engineOptions, options.Location);
         var started = true;
         Engine? engine = null;
         IDisposable? recorder = null;
@@ -65,6 +71,24 @@ public static class DesktopLaunch
         }
 
         return code;
+    }
+
+    private static EngineOptions WithHeadStart(EngineOptions engineOptions, string? location)
+    {
+        var templates = new List<string> { GameBoot.MainTemplate };
+        if (!string.IsNullOrEmpty(location))
+        {
+            templates.Add(Main.LocationTemplateFolder + location);
+        }
+
+        return new EngineOptions
+        {
+            ContentRoot = engineOptions.ContentRoot,
+            DataFolder = engineOptions.DataFolder,
+            StreamingAssetsFolder = engineOptions.StreamingAssetsFolder,
+            BindingsPath = engineOptions.BindingsPath,
+            HeadStart = ContentHeadStart.Begin(engineOptions.ContentRoot, templates, DesktopRenderer.Decode),
+        };
     }
 
     private static void CloseWindow(PosixSignalContext context, Engine? engine)

@@ -53,7 +53,10 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         PresentLayout.Fit(frame.Width, frame.Height, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
 
     /// <summary>Decodes and premultiplies on the calling thread, a worker as a rule, so that the upload is only the copy.</summary>
-    public TexturePixels DecodeTexture(string path)
+    public TexturePixels DecodeTexture(string path) => Decode(path);
+
+    /// <summary>What <see cref="DecodeTexture"/> gives, before there is a device: any thread may call it.</summary>
+    public static TexturePixels Decode(string path)
     {
         var pixels = TextureDecoder.Decode(path);
         Premultiply.InPlace(pixels.Rgba);

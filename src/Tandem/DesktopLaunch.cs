@@ -87,7 +87,7 @@ public static class DesktopLaunch
             DataFolder = engineOptions.DataFolder,
             StreamingAssetsFolder = engineOptions.StreamingAssetsFolder,
             BindingsPath = engineOptions.BindingsPath,
-            HeadStart = ContentHeadStart.Begin(engineOptions.ContentRoot, templates, DesktopRenderer.Decode),
+            HeadStart = ContentHeadStart.Begin(engineOptions.ContentRoot, templates, DesktopRenderer.Decode, typeof(Main).Assembly),
         };
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using Tandem.Platform.Audio;
 using Tandem.Platform.Rendering;
 
@@ -28,14 +29,35 @@ public sealed class ContentHeadStart
     public ContentFiles Files { get; }
 
     /// <param name="decode">The decode of the renderer to come, safe on any thread (its <see cref="IRenderBackend.DecodeTexture"/>).</param>
-    public static ContentHeadStart Begin(string root, IEnumerable<string> templatePaths, Func<string, TexturePixels> decode)
+    /// <param name="componentAssemblies">
+    /// The game's components, registered on a worker first: a template's files are found through
+    /// what its components declare, so a walk that does not know them lists too little.
+    /// </param>
+    public static ContentHeadStart Begin(string root, IEnumerable<string> templatePaths, Func<string, TexturePixels> decode, params Assembly[] componentAssemblies)
     {
         ArgumentNullException.ThrowIfNull(templatePaths);
         ArgumentNullException.ThrowIfNull(decode);
+        ArgumentNullException.ThrowIfNull(componentAssemblies);
         var headStart = new ContentHeadStart(new ContentFiles(root), decode);
+        var registered = Task.Run(() =>
+        {
+            foreach (var assembly in componentAssemblies)
+            {
+                ComponentTypes.Register(assembly);
+            }
+        });
         foreach (var path in templatePaths)
         {
-            headStart.listings.TryAdd(path, Task.Run(() => headStart.List(path)));
+            // A failed registration fails the listing, for the store to report as any failed listing.
+            headStart.listings.TryAdd(path, registered.ContinueWith(
+                done =>
+                {
+                    done.GetAwaiter().GetResult();
+                    return headStart.List(path);
+                },
+                CancellationToken.None,
+                TaskContinuationOptions.None,
+                TaskScheduler.Default));
         }
 
         return headStart;

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Tandem.Game.Core;
 using Tandem.Platform;
 using Tandem.Platform.Content;
+using Tandem.Platform.Data;
 using Tandem.Platform.Desktop;
 using Tandem.Platform.Desktop.Rendering;
 using Tandem.Platform.Input;
@@ -75,6 +76,9 @@ public static class DesktopLaunch
 
     private static EngineOptions WithHeadStart(EngineOptions engineOptions, string? location)
     {
+        // The settings are read at start-up, the state written at the first change of location and a
+        // scene description read at each: their readers and writers are built meanwhile.
+        _ = XmlRecords.PrepareAhead(typeof(Settings), typeof(StatesState), typeof(Game.Scene.Delineation.DelineationObjects));
         var templates = new List<string> { GameBoot.MainTemplate };
         if (!string.IsNullOrEmpty(location))
         {

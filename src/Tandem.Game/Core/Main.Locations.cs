@@ -31,6 +31,7 @@ public partial class Main
     /// <summary>Stores and destroys the current location, stops speech and sound and lets go of unused content.</summary>
     public void UnloadGame()
     {
+        var unloaded = location is not null;
         if (location is not null)
         {
             uiInterface?.SetFocusedObject(null, null);
@@ -45,8 +46,14 @@ public partial class Main
         audioInterface?.Remove();
         speakInterface?.Remove();
         World.Engine.Content.ReleaseUnused();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+
+        // The old location's memory goes back before the next one is built; the load's own unload,
+        // after the one a scenario made for its save, has nothing more to give back.
+        if (unloaded)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
     }
 
     public IEnumerator LoadLocationRoutine(string? name)

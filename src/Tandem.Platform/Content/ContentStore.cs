@@ -228,7 +228,9 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
         {
             Prepare(task.GetAwaiter().GetResult());
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or System.Xml.XmlException or FormatException or UnauthorizedAccessException)
+        // A sheet's XML declaration with a version its reader let through is refused with ArgumentException, as in LoadSheet.
+        catch (Exception e) when (e is InvalidDataException or IOException or System.Xml.XmlException or FormatException or UnauthorizedAccessException
+            or ArgumentException)
         {
             // Only the head start is lost: the template still loads its files as it is built.
             Log.Warning($"Template {path} cannot be listed ahead of its load: {e.Message}");

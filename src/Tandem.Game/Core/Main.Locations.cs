@@ -12,6 +12,9 @@ public partial class Main
 
     private const string EndLocation = "Location86";
 
+    /// <summary>The location whose files and descriptions are being got ready, until it is built.</summary>
+    private string? preparedLocation;
+
     /// <summary>Starts loading a location; it never waits, so it is done when this returns.</summary>
     public void LoadLocation(string? name) => StartRoutine(LoadLocationRoutine(name));
 
@@ -103,6 +106,8 @@ public partial class Main
 
         OnLocationLoaded();
         World.Engine.Content.ReleasePrepared();
+        Scene.Delineation.Delineation.ReleasePrepared();
+        preparedLocation = null;
 
         // The pictures' decode buffers are garbage now that they are textures; a collection in the
         // background gives their memory back without holding up the frame.
@@ -110,8 +115,22 @@ public partial class Main
         LogLoadTime(name, watch.Elapsed);
     }
 
-    /// <summary>Starts decoding the location's pictures on workers, ahead of its load; called as the loading fader begins.</summary>
-    public void PrepareLocation(string name) => World.Engine.Content.PrepareTemplate(LocationTemplateFolder + name);
+    /// <summary>
+    /// Starts decoding the location's pictures on workers, ahead of its load, and parsing its scene
+    /// descriptions (the shared list's and its own); called as the loading fader begins.
+    /// </summary>
+    public void PrepareLocation(string name)
+    {
+        if (preparedLocation == name)
+        {
+            return;
+        }
+
+        preparedLocation = name;
+        World.Engine.Content.PrepareTemplate(LocationTemplateFolder + name);
+        Scene.Delineation.Delineation.Prepare<List<Scene.Delineation.DelineationObject>>(SceneType.AllLocations);
+        Scene.Delineation.Delineation.Prepare<Scene.Delineation.DelineationObjects>(name);
+    }
 
     /// <summary>The change's own figure: how long the step took and how many 60 Hz frames went undrawn meanwhile.</summary>
     private static void LogLoadTime(string name, TimeSpan took)

@@ -12,6 +12,9 @@ public partial class Main
 
     private const string EndLocation = "Location86";
 
+    /// <summary>When the last location was unloaded: the frame, and the moment, for the change's own figure.</summary>
+    private (int Frame, long At)? unloadStarted;
+
     /// <summary>The location whose files and descriptions are being got ready, until it is built.</summary>
     private string? preparedLocation;
 
@@ -37,6 +40,7 @@ public partial class Main
         var unloaded = location is not null;
         if (location is not null)
         {
+            unloadStarted = (World.Engine.Clock.FrameCount, Stopwatch.GetTimestamp());
             uiInterface?.SetFocusedObject(null, null);
             previousLocationName = location.GetLocationName();
             StatesExportScene();
@@ -61,8 +65,11 @@ public partial class Main
 
     public IEnumerator LoadLocationRoutine(string? name)
     {
-        // Loading is one step of the game's logic: the time it takes is the time the picture stands still.
-        var watch = Stopwatch.StartNew();
+        // Loading is one step of the game's logic: the time it takes is the time the picture stands
+        // still. A scenario unloads the old location and saves before it starts the load, in the
+        // same step: that is counted too.
+        var started = unloadStarted is { Frame: var frame, At: var at } && frame == World.Engine.Clock.FrameCount ? at : Stopwatch.GetTimestamp();
+        unloadStarted = null;
 
         // The pictures decode on workers while the old location goes; the build takes them as it needs them.
         if (!string.IsNullOrEmpty(name))
@@ -112,7 +119,8 @@ public partial class Main
         // The pictures' decode buffers are garbage now that they are textures; a collection in the
         // background gives their memory back without holding up the frame.
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-        LogLoadTime(name, watch.Elapsed);
+        unloadStarted = null;
+        LogLoadTime(name, Stopwatch.GetElapsedTime(started));
     }
 
     /// <summary>

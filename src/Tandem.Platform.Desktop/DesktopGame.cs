@@ -18,6 +18,7 @@ internal sealed class DesktopGame : Game
     private readonly Func<IPlatformBackend, Engine> createEngine;
     private readonly Action<Engine>? onStarted;
     private readonly GraphicsDeviceManager graphics;
+    private readonly DesktopAudio audio = new();
     private FramePacer? pacer;
     private EngineScope hostScope;
     private int updates;
@@ -29,6 +30,9 @@ internal sealed class DesktopGame : Game
         this.options = options;
         this.createEngine = createEngine;
         this.onStarted = onStarted;
+
+        // The sound device opens on a worker while the window and its device are made.
+        audio.BeginProbe();
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -79,7 +83,7 @@ internal sealed class DesktopGame : Game
             : (options.Width, options.Height);
         var renderer = new DesktopRenderer(GraphicsDevice, width, height, options.FontPath, keepFrame: options.ScreenshotPath is not null);
         var frameSize = new Point(width, height);
-        Backend = new DesktopBackend(renderer, new DesktopAudio(), new DesktopInput(this, () => renderer.PresentRect, frameSize));
+        Backend = new DesktopBackend(renderer, audio, new DesktopInput(this, () => renderer.PresentRect, frameSize));
         Engine = createEngine(Backend);
 
         // The one engine stays current for the whole run, so a frame's own scope changes nothing.

@@ -78,7 +78,8 @@ public static class DesktopLaunch
     {
         // The settings are read at start-up, the state written at the first change of location and a
         // scene description read at each: their readers and writers are built meanwhile.
-        _ = XmlRecords.PrepareAhead(typeof(Settings), typeof(StatesState), typeof(Game.Scene.Delineation.DelineationObjects));
+        _ = XmlRecords.PrepareAhead(
+            typeof(Settings), typeof(StatesState), typeof(Game.Scene.Delineation.DelineationObjects), typeof(List<Game.Scene.Delineation.DelineationObject>));
         var templates = new List<string> { GameBoot.MainTemplate };
         if (!string.IsNullOrEmpty(location))
         {

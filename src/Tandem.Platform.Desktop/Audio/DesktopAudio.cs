@@ -15,9 +15,16 @@ public sealed class DesktopAudio : IAudioBackend
     public const float StreamLongerThanSeconds = 8f;
 
     private static readonly object DecodeFailed = new();
+    private Task<bool>? probing;
     private bool? hasDevice;
 
-    public bool HasDevice => hasDevice ??= Probe();
+    public bool HasDevice => hasDevice ??= probing?.GetAwaiter().GetResult() ?? Probe();
+
+    /// <summary>
+    /// Starts opening the device on a worker: that takes tens of milliseconds, which the window's
+    /// making can hide. <see cref="HasDevice"/> then waits for the answer instead of asking itself.
+    /// </summary>
+    public void BeginProbe() => probing ??= Task.Run(Probe);
 
     public IVoice CreateVoice(AudioClip clip, Clock clock)
     {

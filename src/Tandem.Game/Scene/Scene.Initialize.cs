@@ -64,6 +64,7 @@ public partial class Scene
         ApplyInterface();
         SetupActiveController();
         PlaceCharactersAtEntry(objects, main?.GetPreviousLocationName());
+        StandApartAtEntry();
         if (LeadInControl() is { } lead)
         {
             var p = lead.GetBottomPos();
@@ -113,7 +114,7 @@ public partial class Scene
     /// <summary>
     /// Coming from LocationNN the party stands at TRANSITION_NN (the last of that name); from
     /// anywhere else, at the first exit. Each character stands a little below the exit point by
-    /// its own depth bias, so the two do not overlap.
+    /// its own depth bias; the others then step aside (see <see cref="StandApartAtEntry"/>).
     /// </summary>
     private void PlaceCharactersAtEntry(List<Node> objects, string? previousLocation)
     {

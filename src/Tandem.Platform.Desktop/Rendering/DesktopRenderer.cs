@@ -24,6 +24,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     private readonly bool keepFrame;
     private bool direct;
     private (int Width, int Height)? captureSize;
+    private byte[]? band;
 
     /// <param name="keepFrame">Always draw through the frame target, so that <see cref="SaveFrame"/> has the last frame.</param>
     public DesktopRenderer(GraphicsDevice device, int width, int height, string? fontPath = null, bool keepFrame = false)
@@ -39,6 +40,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         whiteTexture.SetData([Microsoft.Xna.Framework.Color.White]);
         white = new DesktopTexture("white", whiteTexture);
     }
+
+    /// <summary>How many bytes of a decoded picture go to the device at a time.</summary>
+    internal int UploadBandBytes { get; set; } = 1 << 20;
 
     public int ScreenWidth => frame.Width;
 
@@ -60,18 +64,11 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     {
         var pixels = TextureDecoder.Decode(path);
         Premultiply.InPlace(pixels.Rgba);
-        return new TexturePixels(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba, premultiplied: true);
+        pixels.Premultiplied = true;
+        return pixels;
     }
 
-    public ITexture CreateTexture(string name, int width, int height, byte[] rgba) => Upload(name, width, height, rgba, premultiplied: false);
-
-    public ITexture CreateTexture(TexturePixels pixels)
-    {
-        ArgumentNullException.ThrowIfNull(pixels);
-        return Upload(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba, pixels.Premultiplied);
-    }
-
-    private DesktopTexture Upload(string name, int width, int height, byte[] rgba, bool premultiplied)
+    public ITexture CreateTexture(string name, int width, int height, byte[] rgba)
     {
         ArgumentNullException.ThrowIfNull(rgba);
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
@@ -80,13 +77,47 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         }
 
         var texture = new Texture2D(device, width, height);
-        if (!premultiplied)
-        {
-            Premultiply.InPlace(rgba);
-        }
-
+        Premultiply.InPlace(rgba);
         texture.SetData(rgba);
         return new DesktopTexture(name, texture);
+    }
+
+    /// <summary>
+    /// Uploads in bands of rows through one small array kept for the purpose: the window library takes
+    /// only managed arrays, and a picture-sized one would outlive the upload on the collected heap.
+    /// The pixels are left as they were; each band of straight-alpha ones is premultiplied on its way.
+    /// </summary>
+    public ITexture CreateTexture(TexturePixels pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        var (width, height) = (pixels.Width, pixels.Height);
+        var rgba = pixels.Rgba;
+        if (width <= 0 || height <= 0 || rgba.Length != (long)width * height * 4)
+        {
+            throw new ArgumentException($"Texture {pixels.Name}: {rgba.Length} bytes do not make {width}×{height} RGBA pixels", nameof(pixels));
+        }
+
+        var texture = new Texture2D(device, width, height);
+        var rowBytes = width * 4;
+        var rows = Math.Clamp(UploadBandBytes / rowBytes, 1, height);
+        if (band is null || band.Length < rows * rowBytes)
+        {
+            band = new byte[rows * rowBytes];
+        }
+
+        for (var top = 0; top < height; top += rows)
+        {
+            var count = Math.Min(rows, height - top) * rowBytes;
+            rgba.Slice(top * rowBytes, count).CopyTo(band);
+            if (!pixels.Premultiplied)
+            {
+                Premultiply.InPlace(band.AsSpan(0, count));
+            }
+
+            texture.SetData(0, new Rectangle(0, top, width, count / rowBytes), band, 0, count);
+        }
+
+        return new DesktopTexture(pixels.Name, texture);
     }
 
     public void BeginFrame(Color clear)

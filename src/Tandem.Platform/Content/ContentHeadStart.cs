@@ -77,6 +77,22 @@ public sealed class ContentHeadStart
     {
         released = true;
         listings.Clear();
+        foreach (var decoding in decodes.Values)
+        {
+            // A decode still running gives its memory back when it ends.
+            _ = decoding.ContinueWith(
+                static done =>
+                {
+                    if (done.IsCompletedSuccessfully)
+                    {
+                        done.Result.Dispose();
+                    }
+                },
+                CancellationToken.None,
+                TaskContinuationOptions.None,
+                TaskScheduler.Default);
+        }
+
         decodes.Clear();
         lengths.Clear();
     }

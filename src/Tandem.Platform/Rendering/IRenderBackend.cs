@@ -25,8 +25,12 @@ public interface IRenderBackend
     /// <summary>A texture from straight-alpha RGBA bytes, row by row from the top; on the thread that draws. The bytes are the texture's to change: they are not read again afterwards.</summary>
     ITexture CreateTexture(string name, int width, int height, byte[] rgba);
 
-    /// <summary>A texture from what <see cref="DecodeTexture"/> gave, which may be premultiplied already; on the thread that draws.</summary>
-    ITexture CreateTexture(TexturePixels pixels);
+    /// <summary>
+    /// A texture from decoded pixels (premultiplied already when the backend's decode did it), on the
+    /// thread that draws. The pixels are only read: the caller disposes them right after, so that
+    /// their memory does not outlive the upload.
+    /// </summary>
+    ITexture CreateTexture(TexturePixels pixels) => CreateTexture(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba.ToArray());
 
     void BeginFrame(Color clear);
 

@@ -141,13 +141,27 @@ public sealed class PrepareTests
         t.WritePng("Sprites/other.png", 2, 2);
         var renderer = new GatedRenderer(t.Backend.NullRenderer);
         renderer.Open();
-        var headStart = ContentHeadStart.Begin(t.Engine.Content.Root, ["Locations/Room", "Locations/Other"], t.Backend.NullRenderer.DecodeTexture);
+        TexturePixels? unused = null;
+        using var decodedUnused = new ManualResetEventSlim();
+        var headStart = ContentHeadStart.Begin(t.Engine.Content.Root, ["Locations/Room", "Locations/Other"], file =>
+        {
+            var pixels = new TexturePixels(Path.GetFileName(file), 2, 2, new byte[16]);
+            if (file.EndsWith("other.png", StringComparison.Ordinal))
+            {
+                unused = pixels;
+                decodedUnused.Set();
+            }
+
+            return pixels;
+        });
         var content = new ContentStore(t.Engine.Content.Root, renderer, null, headStart);
         content.PrepareTemplate("Locations/Room");
         content.FinishListing();
         _ = new TemplateInstantiator(content, t.Engine.World).Instantiate(content.LoadTemplate("Locations/Room")!, null);
+        Assert.True(decodedUnused.Wait(TimeSpan.FromSeconds(30)), "the head start never decoded the other location's picture");
 
         content.ReleasePrepared();
+        Assert.True(SpinWait.SpinUntil(() => Freed(unused!), TimeSpan.FromSeconds(30)), "the picture nobody took was not freed");
         content.PrepareTemplate("Locations/Other");
         content.FinishListing();
         var other = content.LoadSprite("Sprites/other");
@@ -189,6 +203,18 @@ public sealed class PrepareTests
         t.Write("Sprites/props.sheet.xml", """<sheet texture="props.png"><sprite name="crate" x="0" y="0" width="8" height="8" /></sheet>""");
         t.WritePng("Sprites/props.png", 16, 8);
         t.WritePng("Sprites/lamp.png", 4, 4);
+    }
+
+    private static bool Freed(TexturePixels pixels)
+    {
+        try
+        {
+            return pixels.Rgba.Length < 0;
+        }
+        catch (ObjectDisposedException)
+        {
+            return true;
+        }
     }
 
     private static (float, float) Size(Node node) =>

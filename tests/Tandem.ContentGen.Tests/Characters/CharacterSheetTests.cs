@@ -132,8 +132,9 @@ public sealed class CharacterSheetTests(GeneratedContent content) : IClassFixtur
         var node = Assert.Single(root.Elements("node"));
         Assert.Equal(name, (string?)node.Attribute("name"));
 
-        var controller = Assert.Single(node.Elements("component"));
-        Assert.Equal("ControllerObject", (string?)controller.Attribute("type"));
+        // The character's node carries its controller and the click shape traced from its front picture.
+        Assert.Equal(["ControllerObject", "PolygonCollider2D"], node.Elements("component").Select(c => (string?)c.Attribute("type")));
+        var controller = node.Elements("component").First();
         Assert.Equal(speed, double.Parse((string)controller.Attribute("speed")!, CultureInfo.InvariantCulture));
 
         var model = Assert.Single(node.Elements("node"));

@@ -35,21 +35,24 @@ public class RealContentTowerPropsTests
     {
         using var game = Boot();
         Enter(game, Tower);
-        Assert.Equal("geartrain_0", Shown("gears"));
-        Assert.False(Object("weight").IsActive(), "the weight hangs on the rod before it was brought");
+        Assert.False(Object("fittedgear").IsActive(), "the gear sits on the axle before it was brought");
 
+        // The gear alone is shown in place but turns nothing.
         Fit(game, "igear");
-        Assert.Equal("geartrain_1", Shown("gears"));
-        game.RunSeconds(2f);
-        Assert.Equal("geartrain_1", Shown("gears"));
-        Assert.False(Object("weight").IsActive());
+        Assert.True(Object("fittedgear").IsActive(), "the fitted gear is not drawn");
+        AssertStill(game);
+        ComeBack(game, back);
+        Assert.True(Object("fittedgear").IsActive(), $"the fitted gear is gone after {back}");
+        Assert.False(Object("fittedweight").IsActive());
+        AssertStill(game);
 
         Fit(game, "iweight");
-        Assert.True(Object("weight").IsActive(), "the fitted weight is not drawn");
+        Assert.True(Object("fittedweight").IsActive(), "the fitted weight is not drawn");
         AssertTurning(game);
 
         ComeBack(game, back);
-        Assert.True(Object("weight").IsActive(), $"the fitted weight is gone after {back}");
+        Assert.True(Object("fittedgear").IsActive(), $"the fitted gear is gone after {back}");
+        Assert.True(Object("fittedweight").IsActive(), $"the fitted weight is gone after {back}");
         AssertTurning(game);
     }
 
@@ -102,18 +105,27 @@ public class RealContentTowerPropsTests
         }
     }
 
-    /// <summary>The train shows the fitted gear and moves on from frame to frame as the game runs.</summary>
+    /// <summary>The train and the fitted gear move on from frame to frame as the game runs, in step.</summary>
     private static void AssertTurning(Support.TestGame game)
+    {
+        var seen = Watch(game);
+        Assert.True(seen.Count > 3, $"the gears do not turn: {string.Join(", ", seen)}");
+        Assert.All(seen, s => Assert.Equal(s.Split(' ')[0].Replace("geartrain", "fittedgear", StringComparison.Ordinal), s.Split(' ')[1]));
+    }
+
+    private static void AssertStill(Support.TestGame game) =>
+        Assert.Equal(["geartrain_0 fittedgear_0"], Watch(game));
+
+    private static HashSet<string> Watch(Support.TestGame game)
     {
         var seen = new HashSet<string>();
         for (var i = 0; i < 12; i++)
         {
-            seen.Add(Shown("gears"));
+            seen.Add($"{Shown("gears")} {Shown("fittedgear")}");
             game.RunSeconds(0.1f);
         }
 
-        Assert.DoesNotContain("geartrain_0", seen);
-        Assert.True(seen.Count > 3, $"the gears do not turn: {string.Join(", ", seen)}");
+        return seen;
     }
 
     private static string Shown(string name) =>

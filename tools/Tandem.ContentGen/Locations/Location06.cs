@@ -19,24 +19,31 @@ public sealed class Location06 : IContentPart
     {
         var beams = Enumerable.Range(0, BeamPainter.Frames).Select(BeamPainter.Paint).ToList();
         var pigeons = Enumerable.Range(0, PigeonPainter.Frames).Select(PigeonPainter.Paint).ToList();
-        var trains = Enumerable.Range(0, GearTrainPainter.Frames).Select(GearTrainPainter.Paint).ToList();
-        var weight = PendulumWeightPainter.Paint();
         var beam = new PropPlacement("beam", beams[0], L.Beam.X, L.Beam.Y, WallDepth - 1.0);
         var pigeon = new PropPlacement("pigeons", pigeons[0], L.Pigeons.X, L.Pigeons.Y, WallDepth - 0.2);
-        var train = GearTrainPainter.Area;
-        var gears = new PropPlacement("gears", trains[0], L.Space.ToWorld(train.MidX, train.Bottom).X, L.Space.ToWorld(train.MidX, train.Bottom).Y, WallDepth - 0.05);
-        var rodEnd = L.Space.ToWorld(GearTrainPainter.PendulumWheel.X, L.PendulumEnd + PendulumWeightPainter.RodEnd);
-        var hanging = new PropPlacement("weight", weight, rodEnd.X, rodEnd.Y, WallDepth - 0.1);
+        var gearPictures = Enumerable.Range(0, GearTrainPainter.Frames).Select(FittedPartsPainter.Gear).ToList();
+        var bobPicture = FittedPartsPainter.Bob();
+        var trains = Enumerable.Range(0, GearTrainPainter.Frames).Select(GearTrainPainter.Paint).ToList();
+        var trainFoot = L.Space.ToWorld(GearTrainPainter.Area.MidX, GearTrainPainter.Area.Bottom);
+        var train = new PropPlacement("gears", trains[0], trainFoot.X, trainFoot.Y, WallDepth - 0.07);
+        var gearFoot = L.Space.ToWorld(L.Axle.X, L.Axle.Y + FittedPartsPainter.GearFootBelow);
+        var bobFoot = L.Space.ToWorld(L.RodEnd.X, L.RodEnd.Y + FittedPartsPainter.BobFootBelow);
+        PropPlacement[] fitted =
+        [
+            new("fittedgear", gearPictures[0], gearFoot.X, gearFoot.Y, WallDepth - 0.05),
+            new("fittedweight", bobPicture, bobFoot.X, bobFoot.Y, WallDepth - 0.05),
+        ];
         var background = Location06Painter.Paint([]);
         SheetSprite[] sprites =
         [
-            background, .. beams.Select(p => p.Sprite), .. pigeons.Select(p => p.Sprite), .. trains.Select(p => p.Sprite), weight.Sprite,
+            background, .. beams.Select(p => p.Sprite), .. pigeons.Select(p => p.Sprite), .. gearPictures.Select(p => p.Sprite), bobPicture.Sprite,
+            .. trains.Select(p => p.Sprite),
         ];
         SheetWriter.Write(output, SheetPath, sprites);
-        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name, beam, beams, pigeon, gears, hanging)));
+        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name, beam, beams, pigeon, fitted, train)));
     }
 
-    private static TemplateNode Build(string backgroundSprite, PropPlacement beam, IReadOnlyList<PaintedProp> beamFrames, PropPlacement pigeon, PropPlacement gears, PropPlacement weight)
+    private static TemplateNode Build(string backgroundSprite, PropPlacement beam, IReadOnlyList<PaintedProp> beamFrames, PropPlacement pigeon, IReadOnlyList<PropPlacement> fitted, PropPlacement train)
     {
         // The square's bustle comes muffled through the stone.
         var location = new LocationTemplate(Name, SheetPath, backgroundSprite, L.Space, floatingCamera: true);
@@ -52,35 +59,27 @@ public sealed class Location06 : IContentPart
         var (ladder, ladderObject) = location.Zone("ladder", new SkiaSharp.SKRect(L.Ladder.Left, L.Hatch.Bottom + 10, L.Ladder.Right, L.Ladder.Bottom - 140), WallDepth - 0.2);
         LocationTemplate.Locator(ladder, ladderObject, $"{Things}/ladder", L.LadderStand);
 
-        // The train of gears stands still with its middle axle bare; the scene shows the gear once it is fitted
-        // and sets the whole train turning once the weight hangs on the pendulum too.
-        location.Animated(things, gears, "bare", [new("bare", 1, Count: 1), new("fitted", 1, First: 1, Count: 1), new("turn", 8, Loop: true, First: 1)], clickable: false);
-        WeightOnRod(things, weight);
-
         var (pigeonNode, pigeonObject) = location.Animated(things, pigeon, "peck", [new("peck", 3, Loop: true)]);
         LocationTemplate.Locator(pigeonNode, pigeonObject, $"{Things}/pigeons", L.PigeonsStand);
 
-        // The beam waits on its brackets and comes down once, when the clock first pulls on it.
-        // While Gremo holds it, it stands on end beside the ladder. Its collider has a path per animation, so that
-        // it is clicked where it is drawn.
+        // The beam waits on its brackets and comes down once, when the clock first pulls on it; while Gremo
+        // holds it, it stands on end beside the ladder. Its collider has a path per animation, so that it is
+        // clicked where it is drawn.
         AnimationLine[] beamStates = [new("up", 8, Count: 1), new("fall", 10, Skip: true, First: 1, Count: 1), new("held", 8, First: BeamPainter.Held, Count: 1)];
         var (beamNode, beamObject) = location.Animated(things, beam, "up", beamStates, clickable: false);
         beamNode.Add("PolygonCollider2D").SetList("Paths", [.. beamFrames.Select(ColliderPath.ToLocal)]);
         LocationTemplate.Locator(beamNode, beamObject, $"{Things}/beam", L.BeamStand);
 
+        // The gear and the weight appear on the works once fitted; the click zone over the works still answers for them.
+        // The train stands still until the clock runs, and the fitted gear turns with it; the gear sits behind the
+        // train, meshing under the pendulum's wheel.
+        AnimationLine[] turning = [new("still", 1, Count: 1), new("turn", 8, Loop: true)];
+        location.Animated(things, train, "still", turning, clickable: false);
+        location.Animated(things, fitted[0], "still", turning, clickable: false, active: false);
+        location.Animated(things, fitted[1], "still", [new("still", 1, Count: 1)], clickable: false, active: false);
+
         location.Character("tovik", L.DoorStand);
         location.Character("gremo", (L.DoorStand.X + 0.8, L.DoorStand.Y - 0.1));
         return location.Root;
-    }
-
-    /// <summary>The pendulum weight on the end of the rod, hidden until Tovik hangs it there; it is not clicked, the mechanism is.</summary>
-    private static void WeightOnRod(TemplateNode things, PropPlacement weight)
-    {
-        var node = things.Add(new TemplateNode(weight.Node) { X = weight.X, Y = weight.Y, Z = weight.Z, Active = false });
-        node.Add("ThingObject");
-        node.Add("SpriteRenderer")
-            .Set("Sprite", $"{SheetPath}/{weight.SpriteName}")
-            .Set("SortingLayerName", "things")
-            .Set("SortingOrder", weight.SortingOrder);
     }
 }

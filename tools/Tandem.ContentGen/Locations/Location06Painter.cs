@@ -8,7 +8,7 @@ namespace Tandem.ContentGen.Locations;
 
 /// <summary>
 /// Paints the inside of the clock tower, back to front: dusk-blue stone in the half dark, the timber frame,
-/// the pigeons' ledge, the bare pendulum rod behind the gears, the ladder to the
+/// the pigeons' ledge, the empty axle and bare pendulum rod behind the gears, the ladder to the
 /// hatch, the floorboards, and the light that falls from the hatch.
 /// </summary>
 public static class Location06Painter
@@ -68,14 +68,27 @@ public static class Location06Painter
     }
 
     /// <summary>
-    /// Behind the gears, which are a sprite of their own so that they can turn: the bare pendulum rod, which the
-    /// weight hangs on once it is fitted.
+    /// Behind the train of gears, which is a sprite of its own so that it can turn: the bare axle where the missing
+    /// gear goes, and the pendulum rod with no weight on it.
     /// </summary>
     private static void Gears(SKCanvas c)
     {
-        var wheel = Props.GearTrainPainter.PendulumWheel;
+        var m = L.Mechanism;
+        // The bare axle where the missing gear goes, and the pendulum rod with no weight on it.
+        var axle = L.Axle;
+        using (var dashed = Brush.Stroke(Palette.BrassLight.WithAlpha(0.5f), 2f))
+        {
+            dashed.PathEffect = SKPathEffect.CreateDash([8f, 6f], 0);
+            c.DrawCircle(axle, 50, dashed);
+        }
+
+        using (var iron = Brush.Fill(Palette.Iron))
+        {
+            c.DrawCircle(axle, 9, iron);
+        }
+
         using var rod = Brush.Stroke(Palette.Iron, 6f);
-        c.DrawLine(wheel.X, wheel.Y, wheel.X, L.PendulumEnd, rod);
+        c.DrawLine(L.RodEnd.X, m.Top + 190, L.RodEnd.X, L.RodEnd.Y, rod);
     }
 
     private static void Droppings(SKCanvas c, SeededRandom random)

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Tandem.ContentGen.Painting;
+using Tandem.ContentGen.Props;
 using Tandem.ContentGen.Scenery;
 using Tandem.ContentGen.Sheets;
 using L = Tandem.ContentGen.Locations.Location06Layout;
@@ -79,7 +80,8 @@ public static class Location06Painter
         using (var dashed = Brush.Stroke(Palette.BrassLight.WithAlpha(0.5f), 2f))
         {
             dashed.PathEffect = SKPathEffect.CreateDash([8f, 6f], 0);
-            c.DrawCircle(axle, 50, dashed);
+            // Inside the fitted gear's roots, so that the gear hides it whole.
+            c.DrawCircle(axle, FittedPartsPainter.GearRadius - 12, dashed);
         }
 
         using (var iron = Brush.Fill(Palette.Iron))

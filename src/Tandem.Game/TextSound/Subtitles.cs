@@ -46,6 +46,9 @@ public class Subtitles : Component, SubtitlesInterface
     private GuiStyle? labelStyle;
     private GuiStyle? bandStyle;
     private GuiStyle? speakerStyle;
+    private string speakerName = string.Empty;
+    private string? speakerNameOf;
+    private int speakerNameLength;
 
     public virtual void Initialize()
     {
@@ -126,13 +129,26 @@ public class Subtitles : Component, SubtitlesInterface
         }
 
         var first = gui.FirstLine(label, text, labelStyle!);
-        var name = text[..speakerLength].TrimEnd();
+        var name = SpeakerName(text);
         speakerStyle ??= labelStyle!.Clone();
         speakerStyle.FontSize = labelStyle!.FontSize;
         speakerStyle.Alignment = TextAnchor.UpperLeft;
         speakerStyle.WordWrap = false;
         speakerStyle.TextColor = speakerColor;
         gui.Label(new RectF(first.X, first.Y, first.Width, first.Height), name, speakerStyle);
+    }
+
+    /// <summary>The name cut from the text once per line, not once a frame.</summary>
+    private string SpeakerName(string shown)
+    {
+        if (!ReferenceEquals(shown, speakerNameOf) || speakerLength != speakerNameLength)
+        {
+            speakerName = shown[..speakerLength].TrimEnd();
+            speakerNameOf = shown;
+            speakerNameLength = speakerLength;
+        }
+
+        return speakerName;
     }
 
     private GuiStyle LabelStyle(Gui gui, int screenHeight)

@@ -435,8 +435,12 @@ public partial class UI : UIControl, UIInterface
         cursorsRead = true;
         if (Cursors is { Count: > 0 })
         {
-            var content = World.Engine?.Content;
-            cursors = [.. Cursors.Select(line => Cursor2.Parse(line, content, Name)).OfType<Cursor2>()];
+            cursors = ParseCursors(Cursors, World.Engine?.Content, Name);
         }
     }
+
+    // Apart from ReadCursors, which runs on every cursor look-up, so that the look-up does not
+    // pay for this lambda's captured state.
+    private static Cursor2[] ParseCursors(List<string> lines, ContentStore? content, string owner) =>
+        [.. lines.Select(line => Cursor2.Parse(line, content, owner)).OfType<Cursor2>()];
 }

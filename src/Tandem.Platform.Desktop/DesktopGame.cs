@@ -21,6 +21,7 @@ internal sealed class DesktopGame : Game
     private FramePacer? pacer;
     private EngineScope hostScope;
     private int updates;
+    private long frameStarted;
     private bool present;
     private bool forcePresent = true;
 
@@ -93,7 +94,13 @@ internal sealed class DesktopGame : Game
     {
         if (Engine is not null && pacer is not null)
         {
+            if (frameStarted != 0)
+            {
+                Engine.FrameWatch.FrameEnded(Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds);
+            }
+
             pacer.Wait();
+            frameStarted = Stopwatch.GetTimestamp();
 
             // On the simulated clock a frame is one update and one draw, so a run of N frames is the same on any machine.
             var time = options.FixedStep ? (float)(updates * StepSeconds) : (float)pacer.Elapsed.TotalSeconds;

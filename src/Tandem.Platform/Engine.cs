@@ -77,6 +77,9 @@ public sealed class Engine
 
     public IntPrefs Prefs { get; }
 
+    /// <summary>The slowest frame of a stretch the game names; the host reports each frame's time.</summary>
+    public FrameWatch FrameWatch { get; } = new();
+
     public bool Paused => Clock.Paused;
 
     public bool GamePaused { get; private set; }

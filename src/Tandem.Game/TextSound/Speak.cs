@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tandem.Game.Core;
 using Tandem.Platform.Audio;
 using Tandem.Platform.Diagnostics;
@@ -36,6 +37,7 @@ public class Speak : Component, SpeakInterface
     {
         Remove();
         isSpeaking = true;
+        World.Engine.FrameWatch.Begin(string.Create(CultureInfo.InvariantCulture, $"spoken line {line}"));
         if (audioSource is null)
         {
             Log.Warning(NoAudioSourceWarning);
@@ -64,6 +66,11 @@ public class Speak : Component, SpeakInterface
 
     public virtual void Remove()
     {
+        if (isSpeaking)
+        {
+            World.Engine.FrameWatch.End();
+        }
+
         isSpeaking = false;
         if (audioSource is not null)
         {

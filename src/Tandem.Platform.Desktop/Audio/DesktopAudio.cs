@@ -11,7 +11,7 @@ namespace Tandem.Platform.Desktop.Audio;
 /// </summary>
 public sealed class DesktopAudio : IAudioBackend
 {
-    /// <summary>Clips longer than this are streamed from their file rather than decoded whole.</summary>
+    /// <summary>Ogg clips longer than this are streamed from their file even when prepared ahead; shorter prepared ones are decoded whole.</summary>
     public const float StreamLongerThanSeconds = 8f;
 
     private static readonly object DecodeFailed = new();
@@ -39,11 +39,11 @@ public sealed class DesktopAudio : IAudioBackend
         }
     }
 
-    /// <summary>A clip decoded whole when it plays is decoded on a worker now; its first voice takes the samples.</summary>
+    /// <summary>A short clip is decoded whole on a worker now; its voices take the samples.</summary>
     public void Prepare(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (clip.BackendData is null && DecodedWhole(clip) && HasDevice)
+        if (clip.BackendData is null && Short(clip) && HasDevice)
         {
             var file = clip.FilePath;
             clip.BackendData = Task.Run(() => PcmDecoder.Decode(file));
@@ -51,12 +51,15 @@ public sealed class DesktopAudio : IAudioBackend
     }
 
     /// <summary>
-    /// Long Ogg clips (music, ambience) are decoded as they play, a quarter of a second per buffer,
-    /// so starting one costs a location load only its headers; short ones are decoded once and kept.
+    /// Ogg clips are decoded as they play, a quarter of a second per buffer, so starting one costs
+    /// the frame only its headers: music and ambience, and the short ones nobody prepared (a spoken
+    /// line, an effect a scenario plays), whose whole decode would cost the frame several
+    /// milliseconds and a large buffer. A short clip prepared ahead plays from the samples decoded
+    /// on a worker, and a WAV file is read whole.
     /// </summary>
     internal static IPcmSource? Source(AudioClip clip)
     {
-        if (DecodedWhole(clip))
+        if (!IsOgg(clip) || (Short(clip) && clip.BackendData is PcmSound or Task<PcmSound>))
         {
             return Decoded(clip) is { } sound ? new PcmSoundCursor(sound) : null;
         }
@@ -105,8 +108,9 @@ public sealed class DesktopAudio : IAudioBackend
         }
     }
 
-    private static bool DecodedWhole(AudioClip clip) =>
-        clip.Length <= StreamLongerThanSeconds || !clip.FilePath.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase);
+    private static bool Short(AudioClip clip) => clip.Length <= StreamLongerThanSeconds || !IsOgg(clip);
+
+    private static bool IsOgg(AudioClip clip) => clip.FilePath.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Opens the device with a tiny buffer; the library throws when there is none.</summary>
     private static bool Probe()

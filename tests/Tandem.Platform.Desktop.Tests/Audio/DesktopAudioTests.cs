@@ -114,6 +114,38 @@ public sealed class DesktopAudioTests : IDisposable
         Assert.Equal(audio.HasDevice && !good ? 1 : 0, errors);
     }
 
+    /// <summary>
+    /// A spoken line is a short Ogg clip nobody prepared: it streams from its file like music, so its
+    /// start costs the frame only the headers and no whole-clip buffer; the same clip prepared with
+    /// a location (decoded on a worker, as <see cref="DesktopAudio.Prepare"/> does) plays from those
+    /// samples. Either way it is read to its true length.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Source_Should_StreamAShortOggClip_UnlessItWasPreparedAhead(bool prepared)
+    {
+        var path = folder.File("line.ogg");
+        File.WriteAllBytes(path, RepositoryContent.Read("sounds/SPEECH1/01_00003.ogg"));
+        var clip = new AudioClip("line", path, ClipInfo.ReadLength(path));
+        if (prepared)
+        {
+            clip.BackendData = Task.Run(() => PcmDecoder.Decode(path));
+        }
+
+        using var source = DesktopAudio.Source(clip);
+        long bytes = 0;
+        for (var chunk = source!.Next(16 * 1024); chunk.Count > 0; chunk = source.Next(16 * 1024))
+        {
+            bytes += chunk.Count;
+        }
+
+        Assert.InRange(clip.Length, 0.5f, DesktopAudio.StreamLongerThanSeconds);
+        Assert.Equal(prepared ? typeof(PcmSoundCursor) : typeof(OggPcmStream), source.GetType());
+        Assert.Equal(prepared, clip.BackendData is PcmSound);
+        Assert.Equal((double)clip.Length * source.SampleRate * 2 * (int)source.Channels, bytes, 8.0);
+    }
+
     [Fact]
     public void CreateVoice_Should_LogOnceAndPlaySilently_When_TheFileIsBroken()
     {

@@ -118,6 +118,7 @@ internal sealed class DesktopGame : Game
             // at their own rates share draws: it shows at most one frame (1/60 s) late. Anything that
             // moves is drawn at once.
             var changed = Engine.RecordFrame();
+            Backend?.DesktopRenderer.WarmSomeGlyphs();
             FramesDrawn++;
             var last = options.FrameLimit > 0 && FramesDrawn >= options.FrameLimit;
             var due = changed && (Engine.FrameDifference == FrameDifference.Moved || updates % 2 == 0);

@@ -49,6 +49,8 @@ public class Subtitles : Component, SubtitlesInterface
     private string speakerName = string.Empty;
     private string? speakerNameOf;
     private int speakerNameLength;
+    private string? warmedCharacters;
+    private int warmedSize;
 
     public virtual void Initialize()
     {
@@ -99,6 +101,8 @@ public class Subtitles : Component, SubtitlesInterface
 
     protected override void OnGUI()
     {
+        var engine = Engine.Current ?? World.Engine;
+        WarmGlyphs(engine);
         if (text is null || Main.instance is not { } main || !main.SettingsGetSubtitles())
         {
             return;
@@ -106,7 +110,6 @@ public class Subtitles : Component, SubtitlesInterface
 
         backColor = backColor with { A = main.SettingsGetSubtitleBackground() };
 
-        var engine = Engine.Current ?? World.Engine;
         var gui = engine.Gui;
         var (band, label, _) = Layout(gui, engine.Renderer.ScreenWidth, engine.Renderer.ScreenHeight);
         bandStyle ??= gui.Skin.Box.Clone();
@@ -136,6 +139,29 @@ public class Subtitles : Component, SubtitlesInterface
         speakerStyle.WordWrap = false;
         speakerStyle.TextColor = speakerColor;
         gui.Label(new RectF(first.X, first.Y, first.Width, first.Height), name, speakerStyle);
+    }
+
+    /// <summary>
+    /// Every character the language's lines can show is rasterised at the subtitle's size ahead of
+    /// the first line, so a line's first frame does not pay for its glyphs; again when the size
+    /// changes (the window, the player's subtitle size) or the language does.
+    /// </summary>
+    private void WarmGlyphs(Engine engine)
+    {
+        if ((Main.stringsInterface as Strings)?.Characters is not { Length: > 0 } characters)
+        {
+            return;
+        }
+
+        var size = FindFontSize(engine.Renderer.ScreenHeight, fontSize * (Main.instance?.SettingsGetSubtitleScale() ?? 1f));
+        if (size == warmedSize && ReferenceEquals(characters, warmedCharacters))
+        {
+            return;
+        }
+
+        warmedSize = size;
+        warmedCharacters = characters;
+        engine.Renderer.WarmGlyphs(characters, size);
     }
 
     /// <summary>The name cut from the text once per line, not once a frame.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tandem.Platform.Audio;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
@@ -17,6 +18,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
     private readonly ContentCache<AudioClip> clips = new();
     private readonly ContentText text = new();
     private readonly PictureQueue pictures = new(renderer);
+    private readonly ConcurrentDictionary<string, float> clipLengthsAhead = new(StringComparer.Ordinal);
     private Task<IReadOnlyList<AssetEntry>>? listing;
     private string? listingPath;
 
@@ -117,7 +119,9 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
         {
             try
             {
-                clip = new AudioClip(Path.GetFileName(path), file, ClipInfo.ReadLength(Loading(file)));
+                // The length read ahead is taken once: a file changed on disk since is read again next time.
+                var length = clipLengthsAhead.TryRemove(Loading(file), out var ahead) ? ahead : ClipInfo.ReadLength(file);
+                clip = new AudioClip(Path.GetFileName(path), file, length);
             }
             catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException)
             {
@@ -127,6 +131,46 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
 
         clips.Set(path, clip);
         return clip;
+    }
+
+    /// <summary>
+    /// Reads the lengths of these sounds on a worker (an Ogg file's length takes its decoder's set-up),
+    /// so that loading one later, a spoken line as it starts, costs the frame no more than finding its
+    /// file. A sound that cannot be read is left to its load, which reports it as it always does.
+    /// </summary>
+    public Task PrepareClipLengths(IEnumerable<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        var wanted = new List<string>();
+        foreach (var path in paths)
+        {
+            if (!clips.TryGet(path, out _))
+            {
+                wanted.Add(path);
+            }
+        }
+
+        return wanted.Count == 0 ? Task.CompletedTask : Task.Run(() => ReadClipLengths(wanted));
+    }
+
+    private void ReadClipLengths(List<string> paths)
+    {
+        foreach (var path in paths)
+        {
+            if (ReadFile(path, ".ogg", ".wav") is not { } file)
+            {
+                continue;
+            }
+
+            try
+            {
+                clipLengthsAhead[file] = ClipInfo.ReadLength(file);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException or UnauthorizedAccessException)
+            {
+                clipLengthsAhead.TryRemove(file, out _);
+            }
+        }
     }
 
     /// <summary>

@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Tandem.Game.Scene.Dialog;
+using Tandem.Game.TextSound;
 using Tandem.Platform;
 using Tandem.Platform.Data;
 using Tandem.Platform.Diagnostics;
@@ -9,7 +12,7 @@ namespace Tandem.Game.Scene.Delineation;
 /// Reads scene descriptions and fills action sets from them. A short-lived reader: the lists it
 /// hands out stay shared with the action sets that receive them.
 /// </summary>
-public class Delineation
+public partial class Delineation
 {
     public const string Folder = "XMLScenes/";
     public const string DefaultEntry = "default";
@@ -19,6 +22,9 @@ public class Delineation
 
     /// <summary>The list form, absent until loaded.</summary>
     public List<DelineationObject>? objectsInList;
+
+    /// <summary>The clip of every line the descriptions read so far have spoken ("waitSpeak"), each once.</summary>
+    public List<string> SpokenClipPaths { get; } = [];
 
     /// <summary>Reads a location description; false, with the reason logged, when there is none or it is broken.</summary>
     public bool Load(string path, string? owner = null)
@@ -97,7 +103,7 @@ public class Delineation
         actions.toObjectString = entry.toObjects;
     }
 
-    private static T? Read<T>(string path, string? owner)
+    private T? Read<T>(string path, string? owner)
         where T : class
     {
         var asset = Folder + path;
@@ -108,6 +114,23 @@ public class Delineation
             return null;
         }
 
+        CollectSpokenLines(text);
         return XmlRecords.Read<T>(text, asset);
     }
+
+    /// <summary>From the text as it stands, comments and all: a clip named in error is simply not there to get ready.</summary>
+    private void CollectSpokenLines(string text)
+    {
+        foreach (Match match in SpokenLine().Matches(text))
+        {
+            if (int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var line)
+                && Strings.SpeechClipPath(line) is var clip && !SpokenClipPaths.Contains(clip))
+            {
+                SpokenClipPaths.Add(clip);
+            }
+        }
+    }
+
+    [GeneratedRegex(@"\bwaitSpeak\s+\S+\s+(\d{1,9})\b", RegexOptions.CultureInvariant)]
+    private static partial Regex SpokenLine();
 }

@@ -136,6 +136,9 @@ public sealed class WalkthroughGame : IDisposable
     /// <summary>Every subtitle shown since the list was last cleared, in order, each once.</summary>
     public List<string> Said { get; } = [];
 
+    /// <summary>Told of every frame run; the game played has it, the round trips' fresh games do not.</summary>
+    public IWalkthroughWatcher? Watcher { get; set; }
+
     /// <summary>Frames one at a time, noting each new subtitle, so a walkthrough can ask what was said.</summary>
     public void RunFrames(int count)
     {
@@ -146,6 +149,8 @@ public sealed class WalkthroughGame : IDisposable
             {
                 Said.Add(text);
             }
+
+            Watcher?.Frame(this);
         }
     }
 

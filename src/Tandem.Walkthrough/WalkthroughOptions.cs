@@ -22,4 +22,7 @@ public sealed record WalkthroughOptions
 
     /// <summary>The most game time a step may take before it counts as never giving control back.</summary>
     public float StepSeconds { get; init; } = 180f;
+
+    /// <summary>Looks on at every step and frame of the game played; none by default.</summary>
+    public IWalkthroughWatcher? Watcher { get; init; }
 }

@@ -53,6 +53,7 @@ public sealed class WalkthroughRunner
     {
         using var log = Log.Capture();
         game = WalkthroughGame.Boot(options, options.DataFolder);
+        game.Watcher = options.Watcher;
         game.Enter(options.Location);
         if (!game.RunUntilWithPlayer(options.StepSeconds))
         {
@@ -68,9 +69,15 @@ public sealed class WalkthroughRunner
                 {
                     log.Clear();
                     game!.Said.Clear();
+                    options.Watcher?.StepStarting(line, game);
                 }
 
                 Play(line);
+                if (line.Verb != "expect")
+                {
+                    options.Watcher?.StepEnded(line, game!);
+                }
+
                 if (ScenarioSteps.Contains(line.Verb) && !log.Contains(Tandem.Game.Scenario.Scenario.LoadedLine))
                 {
                     throw new WalkthroughFailure("nothing happened: the click ran no scenario");

@@ -90,7 +90,10 @@ public partial class Scene
 
     public void SpeakEnd(int objectId) => RequireController(objectId).SpeakStop();
 
-    /// <summary>Sends a character to an object's locator; the result is the walk's expected time in seconds.</summary>
+    /// <summary>
+    /// Sends a character to an object's locator, stopping beside another character already
+    /// there; the result is the walk's expected time in seconds.
+    /// </summary>
     public float SetMove(int objectId, int toObjectId)
     {
         var character = FindController(objectId);
@@ -106,7 +109,7 @@ public partial class Scene
         }
 
         var p = (target.locator ?? target.Node).Position;
-        return character.MoveTo(new Vector2(p.X, p.Y));
+        return character.MoveTo(StopBeside(character, new Vector2(p.X, p.Y)));
     }
 
     public void Stop(int objectId, bool jumpToEnd) => FindController(objectId)?.Stop(jumpToEnd);
@@ -125,7 +128,13 @@ public partial class Scene
 
     public void BaseAction(int objectId, int idAnimation) => FindController(objectId)?.PlayAnimation(idAnimation);
 
-    public void MoveToPoint(Vector3 p) => activeController?.MoveTo(new Vector2(p.X, p.Y));
+    public void MoveToPoint(Vector3 p)
+    {
+        if (activeController is { } walker)
+        {
+            walker.MoveTo(StopBeside(walker, new Vector2(p.X, p.Y)));
+        }
+    }
 
     public virtual void StopAllConstrollers()
     {

@@ -67,6 +67,7 @@ public partial class Scene
         ApplyInterface();
         SetupActiveController();
         PlaceCharactersAtEntry(objects, main?.GetPreviousLocationName());
+        StandApartAtEntry();
         if (LeadInControl() is { } lead)
         {
             var p = lead.GetBottomPos();
@@ -116,7 +117,7 @@ public partial class Scene
     /// <summary>
     /// Coming from LocationNN the party stands at TRANSITION_NN (the last of that name); from
     /// anywhere else, at the first exit. Each character stands a little below the exit point by
-    /// its own depth bias, so the two do not overlap.
+    /// its own depth bias; the others then step aside (see <see cref="StandApartAtEntry"/>).
     /// </summary>
     private void PlaceCharactersAtEntry(List<Node> objects, string? previousLocation)
     {

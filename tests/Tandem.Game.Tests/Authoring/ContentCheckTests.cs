@@ -36,7 +36,7 @@ public class ContentCheckTests
 
     public static TheoryData<Fault> Faults => new()
     {
-        new("XMLScenes/Location01.xml", "waitSpeak tovik 10100120", "waitSpeek tovik 10100120", "XMLScenes/Location01.xml:365: error: unknown command \"waitSpeek\" in flint toWatch"),
+        new("XMLScenes/Location01.xml", "waitSpeak tovik 10100120", "waitSpeek tovik 10100120", "XMLScenes/Location01.xml:372: error: unknown command \"waitSpeek\" in flint toWatch"),
         new("XMLScenes/Location01.xml", "waitMove tovik flint", "waitMove tovik", "error: waitMove takes 2 to 4 parameters, not 1, in flint toUse"),
         new("XMLScenes/Location01.xml", "waitSpeak tovik 10100120", "ifdef sawTowerClock\nwaitSpeak tovik 10100120", "error: an if block that never reaches endif, in flint toWatch"),
         new("XMLScenes/Location01.xml", "waitSpeak tovik 10100120", "else\nwaitSpeak tovik 10100120", "error: else without an if, in flint toWatch"),
@@ -45,7 +45,7 @@ public class ContentCheckTests
         new("XMLScenes/Location01.xml", "addToInventory ioilcan", "addToInventory ioilcann", "error: ioilcann is not an item: there is no picture caseItems/ioilcann_0"),
         new("XMLScenes/Location01.xml", "unlockingAchievement Collector", "unlockingAchievement Collecter", "error: no achievement Collecter in the table of a new game"),
         new("XMLScenes/Location01.xml", "audio pickup", "audio pickupp", "error: no sound effect pickupp in the audio template's clips"),
-        new("XMLScenes/Location01.xml", "closeHint keyhint", "closeHint keyhnt", "error: the hint keyhnt has no rows in Texts/strings.txt"),
+        new("XMLScenes/Location01.xml", "closeHint keyhint\n", "closeHint keyhnt\n", "error: the hint keyhnt has no rows in Texts/strings.txt"),
         new("Locations/Location02.tpl.xml", "name=\"TRANSITION_01\"", "name=\"TRANSITION_09\"", "Locations/Location02.tpl.xml:15: error: the exit leads to Location09, which has no template"),
         new("Locations/Location09.tpl.xml", null, "<template><node name=\"Location09\"><component type=\"Scene\" /></node></template>", "Locations/Location09.tpl.xml: error: Location09 cannot be reached from Location01 by any exit, location command or map"),
         new("Locations/Location01.tpl.xml", "name=\"tovik\" x=\"8.9\" y=\"-1.6\"", "name=\"tovik\" x=\"8.9\" y=\"3.5\"", "Locations/Location01.tpl.xml:188: error: tovik stands on a blocked cell of the walk grid"),

@@ -3,6 +3,7 @@ using Tandem.Game.Core;
 using Tandem.Game.Navigation;
 using Tandem.Game.Tests.Navigation;
 using static Tandem.Game.Tests.Scene.RealContentPlay;
+using SceneType = Tandem.Game.Scene.Scene;
 
 namespace Tandem.Game.Tests.Scenario;
 
@@ -10,7 +11,8 @@ namespace Tandem.Game.Tests.Scenario;
 /// "pos" then "move" on the village square of the real content. The characters stand in the
 /// "SORTED" group with the fountain, whose footprint blocks the floor in front of its basin. The
 /// walk starts where "pos" put the character, not where the square placed him on entry, keeps to
-/// free cells around the footprint, and ends at the target.
+/// free cells around the footprint, and ends at the target, or beside it when the target is the
+/// other character, so the two are not drawn over each other.
 /// </summary>
 public class SceneCommandsSquareTests
 {
@@ -31,6 +33,12 @@ public class SceneCommandsSquareTests
         Assert.True(tovik.IsMoving());
         var path = tovik.path!;
         var end = Object(target).getLocatorPos();
+        if (Object(target) is ControllerObject other)
+        {
+            var side = MathF.Sign(x - other.Node.LocalPosition.X);
+            end = new Vector2(end.X + (side * SceneType.StandApart * other.FindZoom(end.Y) * 0.01f), end.Y);
+        }
+
         var placed = map.ConvertWorldPointsToGrid(new Vector2(x, y));
         Assert.Equal((placed.x, placed.y), (path[0].x, path[0].y));
         Assert.True(Vector2.Distance(new Vector2(x, y), path[0].finalPoint) < 1e-3f, $"the walk starts at {path[0].finalPoint}");

@@ -14,6 +14,12 @@ public class SoundContentTests
     [InlineData("sounds/music/Location02", 30f, 60f)]
     [InlineData("sounds/ambience/Location01", 15f, 60f)]
     [InlineData("sounds/ambience/Location02", 15f, 60f)]
+    [InlineData("sounds/music/Location05", 30f, 60f)]
+    [InlineData("sounds/ambience/Location05", 15f, 60f)]
+    [InlineData("sounds/music/Location06", 30f, 60f)]
+    [InlineData("sounds/ambience/Location06", 15f, 60f)]
+    [InlineData("sounds/music/Location07", 30f, 60f)]
+    [InlineData("sounds/ambience/Location07", 15f, 60f)]
     public void Loops_Should_LastBetweenHalfAMinuteAndAMinute(string path, float shortest, float longest)
     {
         using var game = TestGame.OnRealContent();
@@ -22,6 +28,28 @@ public class SoundContentTests
 
         Assert.NotNull(clip);
         Assert.InRange(clip.Length, shortest, longest);
+    }
+
+    /// <summary>Each place sounds like itself; the fair alone is held on the square and keeps the square's sound.</summary>
+    [Theory]
+    [InlineData("Location01", "Location01")]
+    [InlineData("Location02", "Location02")]
+    [InlineData("Location03", "Location03")]
+    [InlineData("Location04", "Location04")]
+    [InlineData("Location05", "Location05")]
+    [InlineData("Location06", "Location06")]
+    [InlineData("Location07", "Location07")]
+    [InlineData("Location86", "Location02")]
+    public void EveryLocation_Should_PlayTheMusicAndAmbienceOfItsOwnPlace(string location, string soundsOf)
+    {
+        using var game = TestGame.OnRealContent();
+        game.Start();
+
+        game.Main!.LoadLocation(location);
+        var scene = (Tandem.Game.Scene.Scene)Main.scene!;
+
+        Assert.Equal(Path.Combine(TestGame.RealContentRoot, "sounds", "music", soundsOf + ".ogg"), scene.GetMusic()?.FilePath);
+        Assert.Equal(Path.Combine(TestGame.RealContentRoot, "sounds", "ambience", soundsOf + ".ogg"), scene.GetSoundEffect()?.FilePath);
     }
 
     [Theory]

@@ -24,7 +24,8 @@ public class HotspotRevealTests
         var names = ui.RevealedHotspots.Select(h => h.Name).ToList();
         Assert.Contains("oilcan", names);
         Assert.Contains("cat", names);
-        Assert.DoesNotContain("tovik", names);
+        Assert.Contains("tovik", names);
+        Assert.Contains("gremo", names);
         Assert.All(ui.RevealedHotspots, h => Assert.Equal(h.Name.StartsWith(UIType.TransitionPrefix, StringComparison.Ordinal), h.Exit));
         Assert.All(ui.RevealedHotspots, h => Assert.Equal(h.Name, Current.TraceScene(game.Engine.ScreenToWorld(h.Screen), ui.extendedCollision)?.Name));
         Assert.Contains(oilcan, renderer.TextDrawn);

@@ -19,9 +19,11 @@ public static class CharacterSheet
     public static void Write(ContentWriter output, ICharacterLook look)
     {
         var sprites = Paint(look);
+        string clickShape;
         try
         {
             SheetWriter.Write(output, SheetPath(look), sprites);
+            clickShape = CharacterCollider.Path(sprites);
         }
         finally
         {
@@ -31,7 +33,7 @@ public static class CharacterSheet
             }
         }
 
-        output.WriteText(SheetPath(look) + ".tpl.xml", TemplateWriter.ToXml(Template(look)));
+        output.WriteText(SheetPath(look) + ".tpl.xml", TemplateWriter.ToXml(Template(look, clickShape)));
     }
 
     /// <summary>All frames in state order, trimmed to one shared rectangle with the pivot at the soles.</summary>
@@ -68,10 +70,20 @@ public static class CharacterSheet
         }
     }
 
-    public static TemplateNode Template(ICharacterLook look)
+    /// <summary>
+    /// The character's node: the controller, with the click shape on the same node so it grows and
+    /// shrinks with the perspective scale, and the model that carries the picture.
+    /// </summary>
+    public static TemplateNode Template(ICharacterLook look, string? clickShape = null)
     {
+        ArgumentNullException.ThrowIfNull(look);
         var root = new TemplateNode(look.Name);
         root.Add("ControllerObject").Set("speed", look.Speed);
+        if (clickShape is not null)
+        {
+            root.Add("PolygonCollider2D").SetList("Paths", [clickShape]);
+        }
+
         var model = root.Add(new TemplateNode("model"));
         model.Add("SpriteRenderer").Set("SortingLayerName", "things");
         model.Add("SpriteAnimator")

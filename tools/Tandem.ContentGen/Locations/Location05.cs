@@ -29,7 +29,7 @@ public sealed class Location05 : IContentPart
     private static TemplateNode Build(string backgroundSprite, PropPlacement telescope, PropPlacement ilse)
     {
         // The quiet theme of the workshop suits the dome too.
-        var location = new LocationTemplate(Name, SheetPath, backgroundSprite, L.Space, floatingCamera: true, soundsOf: "Location01");
+        var location = new LocationTemplate(Name, SheetPath, backgroundSprite, L.Space, floatingCamera: true);
         location.WalkGrid(L.Floor, L.GridColumns, L.GridRows);
         location.Zoom("zoomFar", L.FarY, L.FarScale);
         location.Zoom("zoomNear", L.NearY, L.NearScale);

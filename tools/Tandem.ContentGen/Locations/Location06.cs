@@ -30,7 +30,7 @@ public sealed class Location06 : IContentPart
     private static TemplateNode Build(string backgroundSprite, PropPlacement beam, PropPlacement pigeon)
     {
         // The square's bustle comes muffled through the stone.
-        var location = new LocationTemplate(Name, SheetPath, backgroundSprite, L.Space, floatingCamera: true, soundsOf: "Location01");
+        var location = new LocationTemplate(Name, SheetPath, backgroundSprite, L.Space, floatingCamera: true);
         location.WalkGrid(L.Floor, L.GridColumns, L.GridRows);
         location.Zoom("zoomFar", L.FarY, L.FarScale);
         location.Zoom("zoomNear", L.NearY, L.NearScale);

@@ -30,7 +30,7 @@ public sealed class Location07 : IContentPart
     private static TemplateNode Build(string backgroundSprite, PropPlacement dial, PropPlacement bell)
     {
         // Up here the square's tune carries on the wind.
-        var location = new LocationTemplate(Name, SheetPath, backgroundSprite, L.Space, floatingCamera: true, soundsOf: "Location02");
+        var location = new LocationTemplate(Name, SheetPath, backgroundSprite, L.Space, floatingCamera: true);
         location.WalkGrid(L.Floor, L.GridColumns, L.GridRows);
         location.Zoom("zoomFar", L.FarY, L.FarScale);
         location.Zoom("zoomNear", L.NearY, L.NearScale);

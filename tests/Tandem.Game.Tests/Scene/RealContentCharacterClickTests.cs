@@ -1,0 +1,35 @@
+using System.Numerics;
+using Tandem.Game.Navigation;
+using static Tandem.Game.Tests.Scene.RealContentPlay;
+
+namespace Tandem.Game.Tests.Scene;
+
+/// <summary>
+/// The two characters can be clicked, as their entries in the shared descriptions expect: a point
+/// on the body picks the character, a point beside him or over his head the floor or what is
+/// behind, and the shape follows his perspective scale.
+/// </summary>
+public class RealContentCharacterClickTests
+{
+    [Theory]
+    [InlineData("Location01", "tovik")]
+    [InlineData("Location01", "gremo")]
+    [InlineData("Location02", "tovik")]
+    [InlineData("Location02", "gremo")]
+    public void ACharactersBody_Should_PickHim_AndTheAirAroundHimNot(string location, string name)
+    {
+        using var game = Boot();
+        Enter(game, location);
+        var character = (ControllerObject)Object(name);
+        var foot = character.GetBottomPos();
+        var scale = character.Node.LocalScale.X;
+
+        // The chest, a little above the middle of a body some 1.8 to 2 units tall at full scale.
+        var chest = foot + new Vector2(0f, 1.1f * scale);
+        Assert.Same(character, Current.TraceScene(chest, extendedTest: false));
+
+        // Beside the shoulders and well over the head, the body is not there.
+        Assert.NotSame(character, Current.TraceScene(chest + new Vector2(0.8f * scale, 0f), extendedTest: false));
+        Assert.NotSame(character, Current.TraceScene(foot + new Vector2(0f, 2.4f * scale), extendedTest: false));
+    }
+}

@@ -31,6 +31,9 @@ public class Speak : Component, SpeakInterface
 
     public bool isSpeaking;
 
+    /// <summary>The clip of the line to be spoken next, held (with the voice got ready for it) until that line starts.</summary>
+    private AudioClip? nextClip;
+
     public virtual void Initialize() => audioSource = GetComponent<AudioSource>();
 
     public virtual float Set(int speaker, int line)
@@ -47,6 +50,11 @@ public class Speak : Component, SpeakInterface
         }
 
         var clip = Main.stringsInterface is { } strings ? World.Engine.Content.LoadClip(strings.StringIDToSoundFilePath(line)) : null;
+        if (clip == nextClip)
+        {
+            nextClip = null;
+        }
+
         audioSource.Clip = clip;
         if (clip is not null && clip.Length >= float.Epsilon)
         {
@@ -62,6 +70,23 @@ public class Speak : Component, SpeakInterface
         duration = EstimatedDuration();
         timeStarted = GameClock();
         return duration;
+    }
+
+    /// <summary>
+    /// The line is the next one a scenario speaks: its clip is found now and its voice got ready
+    /// off the drawing thread, so the frame in which it starts does not open the file.
+    /// </summary>
+    public virtual void PrepareLine(int line)
+    {
+        if (Main.stringsInterface is not { } strings
+            || World.Engine.Content.LoadClip(strings.StringIDToSoundFilePath(line)) is not { } clip
+            || clip == nextClip || clip == audioSource?.Clip)
+        {
+            return;
+        }
+
+        nextClip = clip;
+        World.Engine.Audio.PrepareVoice(clip);
     }
 
     public virtual void Remove()

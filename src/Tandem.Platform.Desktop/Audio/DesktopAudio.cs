@@ -51,6 +51,21 @@ public sealed class DesktopAudio : IAudioBackend
     }
 
     /// <summary>
+    /// An Ogg clip to be played once soon (the next spoken line) has its stream opened on a worker
+    /// (its headers read and its decoder set up); its next voice takes that stream. A stream never
+    /// played is closed when its clip is collected.
+    /// </summary>
+    public void PrepareVoice(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (clip.BackendData is null && IsOgg(clip) && HasDevice)
+        {
+            var file = clip.FilePath;
+            clip.BackendData = Task.Run(() => OggPcmStream.Open(file));
+        }
+    }
+
+    /// <summary>
     /// Ogg clips are decoded as they play, a quarter of a second per buffer, so starting one costs
     /// the frame only its headers: music and ambience, and the short ones nobody prepared (a spoken
     /// line, an effect a scenario plays), whose whole decode would cost the frame several
@@ -59,6 +74,13 @@ public sealed class DesktopAudio : IAudioBackend
     /// </summary>
     internal static IPcmSource? Source(AudioClip clip)
     {
+        if (clip.BackendData is Task<OggPcmStream> opening)
+        {
+            // Each voice reads its own stream: the one opened ahead goes to this voice alone.
+            clip.BackendData = null;
+            return Stream(clip, () => opening.GetAwaiter().GetResult());
+        }
+
         if (!IsOgg(clip) || (Short(clip) && clip.BackendData is PcmSound or Task<PcmSound>))
         {
             return Decoded(clip) is { } sound ? new PcmSoundCursor(sound) : null;
@@ -69,9 +91,14 @@ public sealed class DesktopAudio : IAudioBackend
             return null;
         }
 
+        return Stream(clip, () => OggPcmStream.Open(clip.FilePath));
+    }
+
+    private static OggPcmStream? Stream(AudioClip clip, Func<OggPcmStream> open)
+    {
         try
         {
-            return OggPcmStream.Open(clip.FilePath);
+            return open();
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
         {

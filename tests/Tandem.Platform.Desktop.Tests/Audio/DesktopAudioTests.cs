@@ -115,23 +115,28 @@ public sealed class DesktopAudioTests : IDisposable
     }
 
     /// <summary>
-    /// A spoken line is a short Ogg clip nobody prepared: it streams from its file like music, so its
-    /// start costs the frame only the headers and no whole-clip buffer; the same clip prepared with
-    /// a location (decoded on a worker, as <see cref="DesktopAudio.Prepare"/> does) plays from those
-    /// samples. Either way it is read to its true length.
+    /// A spoken line is a short Ogg clip played once: it streams from its file like music, so its
+    /// start costs the frame only the headers and no whole-clip buffer, and the stream opened ahead on
+    /// a worker (<see cref="DesktopAudio.PrepareVoice"/>) goes to the next voice alone; the same clip
+    /// prepared with a location (decoded on a worker, as <see cref="DesktopAudio.Prepare"/> does)
+    /// plays from those samples. Each way it is read to its true length.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Source_Should_StreamAShortOggClip_UnlessItWasPreparedAhead(bool prepared)
+    [InlineData("nothing")]
+    [InlineData("samples")]
+    [InlineData("stream")]
+    public async Task Source_Should_StreamAShortOggClip_UnlessItsSamplesWereDecodedAhead(string ahead)
     {
         var path = folder.File("line.ogg");
         File.WriteAllBytes(path, RepositoryContent.Read("sounds/SPEECH1/01_00003.ogg"));
         var clip = new AudioClip("line", path, ClipInfo.ReadLength(path));
-        if (prepared)
+        var opened = ahead == "stream" ? Task.Run(() => OggPcmStream.Open(path)) : null;
+        clip.BackendData = ahead switch
         {
-            clip.BackendData = Task.Run(() => PcmDecoder.Decode(path));
-        }
+            "samples" => Task.Run(() => PcmDecoder.Decode(path)),
+            "stream" => opened,
+            _ => null,
+        };
 
         using var source = DesktopAudio.Source(clip);
         long bytes = 0;
@@ -140,10 +145,17 @@ public sealed class DesktopAudioTests : IDisposable
             bytes += chunk.Count;
         }
 
+        using var next = DesktopAudio.Source(clip);
+
         Assert.InRange(clip.Length, 0.5f, DesktopAudio.StreamLongerThanSeconds);
-        Assert.Equal(prepared ? typeof(PcmSoundCursor) : typeof(OggPcmStream), source.GetType());
-        Assert.Equal(prepared, clip.BackendData is PcmSound);
+        Assert.Equal(ahead == "samples" ? typeof(PcmSoundCursor) : typeof(OggPcmStream), source.GetType());
+        Assert.Equal(ahead == "samples", clip.BackendData is PcmSound);
         Assert.Equal((double)clip.Length * source.SampleRate * 2 * (int)source.Channels, bytes, 8.0);
+        if (opened is not null)
+        {
+            Assert.Same(await opened, source);
+            Assert.NotSame(source, next);
+        }
     }
 
     [Fact]

@@ -141,6 +141,9 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
     public Task PrepareClipLengths(IEnumerable<string> paths)
     {
         ArgumentNullException.ThrowIfNull(paths);
+
+        // Only the location being entered speaks these; what the last one read and never spoke goes.
+        clipLengthsAhead.Clear();
         var wanted = new List<string>();
         foreach (var path in paths)
         {

@@ -27,7 +27,11 @@ public class TextureDecodeBenchmarks
     }
 
     [Benchmark]
-    public int Decode() => TextureDecoder.Decode(picture).Rgba.Length;
+    public int Decode()
+    {
+        using var pixels = TextureDecoder.Decode(picture);
+        return pixels.Rgba.Length;
+    }
 
     [Benchmark]
     public int HeadlessSize() => new NullRenderer().DecodeTexture(picture).Width;

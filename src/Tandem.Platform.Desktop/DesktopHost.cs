@@ -49,6 +49,7 @@ public static class DesktopHost
         var (width, height) = FrameSizeLimit.Apply(options.Width, options.Height, FrameSizeLimit.Ceiling, "the game");
         options = options with { Width = width, Height = height };
         var offscreen = DisplaySetup.Prepare(options.Offscreen);
+        NativeAllocator.ReturnLargeBlocksAtOnce();
         var code = ExitOk;
         DesktopGame? game = null;
         try

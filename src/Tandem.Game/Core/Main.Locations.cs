@@ -97,8 +97,9 @@ public partial class Main
         OnLocationLoaded();
         World.Engine.Content.ReleasePrepared();
 
-        // The pictures' decode buffers are garbage now that they are textures; a collection in the
-        // background gives their memory back without holding up the frame.
+        // What the build read and made on the way (templates, lists) is garbage now; a collection in
+        // the background gives its memory back without holding up the frame. Decoded pictures are not
+        // on this heap: each is freed as it becomes a texture.
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         LogLoadTime(name, watch.Elapsed);
     }

@@ -27,6 +27,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     private readonly bool keepFrame;
     private bool direct;
     private (int Width, int Height)? captureSize;
+    private byte[]? band;
 
     /// <param name="keepFrame">Always draw through the frame target, so that <see cref="SaveFrame"/> has the last frame.</param>
     public DesktopRenderer(GraphicsDevice device, int width, int height, string? fontPath = null, bool keepFrame = false)
@@ -42,6 +43,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         whiteTexture.SetData([Microsoft.Xna.Framework.Color.White]);
         white = new DesktopTexture("white", whiteTexture);
     }
+
+    /// <summary>How many bytes of a decoded picture go to the device at a time.</summary>
+    internal int UploadBandBytes { get; set; } = 1 << 20;
 
     public int ScreenWidth => frame.Width;
 
@@ -69,6 +73,40 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         Premultiply.InPlace(rgba);
         texture.SetData(rgba);
         return new DesktopTexture(name, texture);
+    }
+
+    /// <summary>
+    /// Uploads in bands of rows through one small array kept for the purpose: the window library takes
+    /// only managed arrays, and a picture-sized one would outlive the upload on the collected heap.
+    /// The pixels are left as they were (straight alpha); each band is premultiplied on its way.
+    /// </summary>
+    public ITexture CreateTexture(TexturePixels pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        var (width, height) = (pixels.Width, pixels.Height);
+        var rgba = pixels.Rgba;
+        if (width <= 0 || height <= 0 || rgba.Length != (long)width * height * 4)
+        {
+            throw new ArgumentException($"Texture {pixels.Name}: {rgba.Length} bytes do not make {width}×{height} RGBA pixels", nameof(pixels));
+        }
+
+        var texture = new Texture2D(device, width, height);
+        var rowBytes = width * 4;
+        var rows = Math.Clamp(UploadBandBytes / rowBytes, 1, height);
+        if (band is null || band.Length < rows * rowBytes)
+        {
+            band = new byte[rows * rowBytes];
+        }
+
+        for (var top = 0; top < height; top += rows)
+        {
+            var count = Math.Min(rows, height - top) * rowBytes;
+            rgba.Slice(top * rowBytes, count).CopyTo(band);
+            Premultiply.InPlace(band.AsSpan(0, count));
+            texture.SetData(0, new Rectangle(0, top, width, count / rowBytes), band, 0, count);
+        }
+
+        return new DesktopTexture(pixels.Name, texture);
     }
 
     public void BeginFrame(Color clear)

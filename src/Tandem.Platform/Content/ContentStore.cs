@@ -341,8 +341,9 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
     {
         if (!textures.TryGet(file, out var texture) || texture is null)
         {
-            var pixels = pictures.TryTake(Loading(file), out var ahead) ? ahead! : renderer.DecodeTexture(file);
-            texture = renderer.CreateTexture(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba);
+            // The decoded bytes go as soon as the device has its copy.
+            using var pixels = pictures.TryTake(Loading(file), out var ahead) ? ahead! : renderer.DecodeTexture(file);
+            texture = renderer.CreateTexture(pixels);
             textures.Set(file, texture);
         }
 

@@ -39,6 +39,8 @@ public sealed class FrameRecorder(IRenderBackend device) : IRenderBackend
 
     public ITexture CreateTexture(string name, int width, int height, byte[] rgba) => device.CreateTexture(name, width, height, rgba);
 
+    public ITexture CreateTexture(TexturePixels pixels) => device.CreateTexture(pixels);
+
     public Vector2 MeasureText(string text, float size) => device.MeasureText(text, size);
 
     public float GlyphAdvance(char c, float size) => device.GlyphAdvance(c, size);

@@ -25,6 +25,12 @@ public interface IRenderBackend
     /// <summary>A texture from straight-alpha RGBA bytes, row by row from the top; on the thread that draws. The bytes are the texture's to change: they are not read again afterwards.</summary>
     ITexture CreateTexture(string name, int width, int height, byte[] rgba);
 
+    /// <summary>
+    /// A texture from decoded pixels, on the thread that draws. The pixels are only read: the caller
+    /// disposes them right after, so that their memory does not outlive the upload.
+    /// </summary>
+    ITexture CreateTexture(TexturePixels pixels) => CreateTexture(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba.ToArray());
+
     void BeginFrame(Color clear);
 
     /// <summary>A textured quad; corners go top-left, top-right, bottom-right, bottom-left; uv is normalised, y down.</summary>

@@ -108,7 +108,7 @@ public class SaveLoadMenuTests
         var shot = Path.Combine(player.Game.Data.Path, "shot4.png");
         Assert.True(File.Exists(shot));
         Assert.False(File.Exists(shot + Main.SlotWriteSuffix));
-        var pixels = TextureDecoder.Decode(shot);
+        using var pixels = TextureDecoder.Decode(shot);
         Assert.Equal((Main.ShotWidth, Main.ShotHeight), (pixels.Width, pixels.Height));
 
         File.WriteAllText(Path.Combine(player.Game.Data.Path, "shot3.png"), "not a picture");

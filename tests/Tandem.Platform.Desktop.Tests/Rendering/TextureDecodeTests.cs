@@ -37,7 +37,8 @@ public sealed class TextureDecodeTests : IDisposable
         Assert.True(run.ExitCode == DesktopHost.ExitOk, run.Describe());
         var lines = run.Log.Where(l => l.Contains(DecodeProbe.Prefix, StringComparison.Ordinal)).Select(l => l[(l.IndexOf(DecodeProbe.Prefix, StringComparison.Ordinal) + DecodeProbe.Prefix.Length)..]).ToList();
         Assert.Equal(real.Length + 1, lines.Count);
-        Assert.All(lines, line => Assert.Matches(@"^\S+ (\d+x\d+) against \1, decoded on a worker, 0 texels differ$", line));
+        Assert.All(lines, line => Assert.Matches(@"^\S+ (\d+x\d+) against \1, decoded on a worker, 0 texels differ(, in bands 0/0)?$", line));
+        Assert.Contains(lines, line => line.StartsWith("ramp.png 256x256 ", StringComparison.Ordinal) && line.EndsWith(", in bands 0/0", StringComparison.Ordinal));
     }
 
     [Fact]

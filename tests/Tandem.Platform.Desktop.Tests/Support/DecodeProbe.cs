@@ -12,6 +12,9 @@ public static class DecodeProbe
 {
     public const string Prefix = "DECODE: ";
 
+    /// <summary>Pictures up to this many texels are uploaded in narrow bands as well.</summary>
+    public const int SmallPicture = 256 * 256;
+
     public static void Run(Engine engine)
     {
         var renderer = (DesktopRenderer)engine.Renderer;
@@ -22,12 +25,31 @@ public static class DecodeProbe
         for (var i = 0; i < files.Count; i++)
         {
             var name = Path.GetRelativePath(engine.Content.Root, files[i]);
-            var (pixels, thread) = decoding[i].GetAwaiter().GetResult();
-            using var uploaded = (DesktopTexture)renderer.CreateTexture(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba);
+            var (decoded, thread) = decoding[i].GetAwaiter().GetResult();
+            using var pixels = decoded;
+            using var uploaded = (DesktopTexture)renderer.CreateTexture(pixels);
             using var loaded = Texture2D.FromFile(device, files[i], DefaultColorProcessors.PremultiplyAlpha);
             var (differing, first) = Compare(uploaded.Texture, loaded);
+
+            // Again in bands of a few rows that do not divide the height, and of less than a row, where a band's offset would show.
+            var banded = "";
+            if (pixels.Width * pixels.Height <= SmallPicture)
+            {
+                var wholeBands = renderer.UploadBandBytes;
+                var counts = new List<int>();
+                foreach (var bandBytes in new[] { (7 * pixels.Width * 4) + 5, 3 })
+                {
+                    renderer.UploadBandBytes = bandBytes;
+                    using var inBands = (DesktopTexture)renderer.CreateTexture(pixels);
+                    counts.Add(Compare(inBands.Texture, loaded).Count);
+                }
+
+                renderer.UploadBandBytes = wholeBands;
+                banded = $", in bands {string.Join('/', counts)}";
+            }
+
             Log.Info($"{Prefix}{name} {uploaded.Width}x{uploaded.Height} against {loaded.Width}x{loaded.Height}, " +
-                $"{(thread == drawingThread ? "decoded on the drawing thread" : "decoded on a worker")}, {differing} texels differ{first}");
+                $"{(thread == drawingThread ? "decoded on the drawing thread" : "decoded on a worker")}, {differing} texels differ{first}{banded}");
         }
     }
 

@@ -9,7 +9,7 @@ public readonly record struct ScreenColour(double R, double G, double B)
 
     public static ScreenColour Mean(string png, int x, int y, int width, int height)
     {
-        var pixels = TextureDecoder.Decode(png);
+        using var pixels = TextureDecoder.Decode(png);
         double r = 0, g = 0, b = 0;
         var count = 0;
         for (var py = Math.Max(0, y); py < Math.Min(pixels.Height, y + height); py++)

@@ -48,14 +48,22 @@ public class SteadyFrameAllocationTests
             subtitles.speakerLength = "Tovik: ".Length;
         }
 
+        // Pictures decoded ahead on workers become textures a frame at a time; on a busy machine the
+        // last of them may still be on their way, and a frame that uploads one is not a steady frame.
+        for (var frame = 0; frame < 60 * 60 && game.Engine.Content.PreparingCount > 0; frame++)
+        {
+            game.RunFrames(1);
+        }
+
         game.RunFrames(120);
 
         // Long enough for the characters' idle fidgets (one chance in a thousand a frame each).
+        var logged = game.Log.Lines.Count;
         var before = GC.GetAllocatedBytesForCurrentThread();
         game.RunFrames(3000);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} B allocated, {game.Engine.Content.PreparingCount} pictures still preparing; logged meanwhile: {string.Join(" | ", game.Log.Messages.Skip(logged))}");
         Assert.Equal(subtitle, game.Backend.NullRenderer.TextDrawn.Contains("Tovik:"));
     }
 }

@@ -10,6 +10,7 @@ namespace Tandem.Game.Tests.Core;
 /// subtitle on the screen: input, updates, routines, idle fidgets, the world draw and the
 /// text-layer pass. A byte a frame is a collection every few minutes of play.
 /// </summary>
+[Collection(nameof(AloneCollection))]
 public class SteadyFrameAllocationTests
 {
     private const string SpokenLine = "Tovik: And the fair only begins when it strikes noon. So it has to be mended by noon.";
@@ -48,8 +49,10 @@ public class SteadyFrameAllocationTests
             subtitles.speakerLength = "Tovik: ".Length;
         }
 
-        // Pictures decoded ahead on workers become textures a frame at a time; on a busy machine the
-        // last of them may still be on their way, and a frame that uploads one is not a steady frame.
+        // What is got ready ahead on workers (a template's list of files, then its pictures, which
+        // become textures a frame at a time) may still be on its way on a busy machine, and a frame
+        // that takes it in is not a steady frame.
+        game.Engine.Content.FinishListing();
         for (var frame = 0; frame < 60 * 60 && game.Engine.Content.PreparingCount > 0; frame++)
         {
             game.RunFrames(1);

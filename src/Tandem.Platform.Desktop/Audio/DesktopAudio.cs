@@ -15,9 +15,16 @@ public sealed class DesktopAudio : IAudioBackend
     public const float StreamLongerThanSeconds = 8f;
 
     private static readonly object DecodeFailed = new();
+    private Task<bool>? probing;
     private bool? hasDevice;
 
-    public bool HasDevice => hasDevice ??= Probe();
+    public bool HasDevice => hasDevice ??= probing?.GetAwaiter().GetResult() ?? Probe();
+
+    /// <summary>
+    /// Starts opening the device on a worker: that takes tens of milliseconds, which the window's
+    /// making can hide. <see cref="HasDevice"/> then waits for the answer instead of asking itself.
+    /// </summary>
+    public void BeginProbe() => probing ??= Task.Run(Probe);
 
     public IVoice CreateVoice(AudioClip clip, Clock clock)
     {
@@ -39,15 +46,20 @@ public sealed class DesktopAudio : IAudioBackend
         }
     }
 
-    /// <summary>A short clip is decoded whole on a worker now; its voices take the samples.</summary>
+    /// <summary>
+    /// A short clip is decoded whole on a worker now; its voices take the samples. A long one is
+    /// opened on a worker (its headers and code books read), and its first voice takes the open stream.
+    /// </summary>
     public void Prepare(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (clip.BackendData is null && Short(clip) && HasDevice)
+        if (clip.BackendData is not null || !HasDevice)
         {
-            var file = clip.FilePath;
-            clip.BackendData = Task.Run(() => PcmDecoder.Decode(file));
+            return;
         }
+
+        var file = clip.FilePath;
+        clip.BackendData = Short(clip) ? Task.Run(() => PcmDecoder.Decode(file)) : Task.Run(() => OggPcmStream.Open(file));
     }
 
     /// <summary>
@@ -69,18 +81,11 @@ public sealed class DesktopAudio : IAudioBackend
     /// Ogg clips are decoded as they play, a quarter of a second per buffer, so starting one costs
     /// the frame only its headers: music and ambience, and the short ones nobody prepared (a spoken
     /// line, an effect a scenario plays), whose whole decode would cost the frame several
-    /// milliseconds and a large buffer. A short clip prepared ahead plays from the samples decoded
-    /// on a worker, and a WAV file is read whole.
+    /// milliseconds and a large buffer. A short clip prepared with a location plays from the samples
+    /// decoded on a worker, and a WAV file is read whole. A stream opened ahead goes to the first voice.
     /// </summary>
     internal static IPcmSource? Source(AudioClip clip)
     {
-        if (clip.BackendData is Task<OggPcmStream> opening)
-        {
-            // Each voice reads its own stream: the one opened ahead goes to this voice alone.
-            clip.BackendData = null;
-            return Stream(clip, () => opening.GetAwaiter().GetResult());
-        }
-
         if (!IsOgg(clip) || (Short(clip) && clip.BackendData is PcmSound or Task<PcmSound>))
         {
             return Decoded(clip) is { } sound ? new PcmSoundCursor(sound) : null;
@@ -91,14 +96,16 @@ public sealed class DesktopAudio : IAudioBackend
             return null;
         }
 
-        return Stream(clip, () => OggPcmStream.Open(clip.FilePath));
-    }
-
-    private static OggPcmStream? Stream(AudioClip clip, Func<OggPcmStream> open)
-    {
         try
         {
-            return open();
+            // Only the first voice has the stream opened ahead; every other one reads the file on its own.
+            if (clip.BackendData is Task<OggPcmStream> opened)
+            {
+                clip.BackendData = null;
+                return opened.GetAwaiter().GetResult();
+            }
+
+            return OggPcmStream.Open(clip.FilePath);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
         {

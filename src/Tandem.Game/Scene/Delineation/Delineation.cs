@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Tandem.Game.Scene.Dialog;
 using Tandem.Game.TextSound;
@@ -103,10 +104,53 @@ public partial class Delineation
         actions.toObjectString = entry.toObjects;
     }
 
+    /// <summary>
+    /// Reads a description's text now and parses it on a worker, for the next <see cref="Load"/> or
+    /// <see cref="LoadList"/> of that path in this game to take: parsing one is a good part of a
+    /// location's load. A description that is not there is left for that read to report.
+    /// </summary>
+    public static void Prepare<T>(string path)
+        where T : class
+    {
+        if (Engine.Current is not { } engine || engine.Content.LoadText(Folder + path) is not { } text)
+        {
+            return;
+        }
+
+        Ahead.GetOrCreateValue(engine)[Folder + path] = Task.Run(() => (Record: (object?)XmlRecords.TryRead<T>(text, out var error), Error: error, Spoken: SpokenLines(text)));
+    }
+
+    /// <summary>Lets go of descriptions parsed ahead and not read, once the location they were for is built.</summary>
+    public static void ReleasePrepared()
+    {
+        if (Engine.Current is { } engine && Ahead.TryGetValue(engine, out var prepared))
+        {
+            prepared.Clear();
+        }
+    }
+
+    private static readonly ConditionalWeakTable<Engine, Dictionary<string, Task<(object? Record, string? Error, List<string> Spoken)>>> Ahead = [];
+
     private T? Read<T>(string path, string? owner)
         where T : class
     {
         var asset = Folder + path;
+        if (Engine.Current is { } engine && Ahead.TryGetValue(engine, out var prepared) && prepared.Remove(asset, out var parse))
+        {
+            var (record, error, spoken) = parse.GetAwaiter().GetResult();
+            if (record is T ready)
+            {
+                AddSpoken(spoken);
+                return ready;
+            }
+
+            if (record is null)
+            {
+                Log.Error($"Cannot read {asset}: {error}");
+                return null;
+            }
+        }
+
         var text = Engine.Current?.Content.LoadText(asset);
         if (text is null)
         {
@@ -114,17 +158,30 @@ public partial class Delineation
             return null;
         }
 
-        CollectSpokenLines(text);
+        AddSpoken(SpokenLines(text));
         return XmlRecords.Read<T>(text, asset);
     }
 
     /// <summary>From the text as it stands, comments and all: a clip named in error is simply not there to get ready.</summary>
-    private void CollectSpokenLines(string text)
+    private static List<string> SpokenLines(string text)
     {
+        var clips = new List<string>();
         foreach (Match match in SpokenLine().Matches(text))
         {
-            if (int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var line)
-                && Strings.SpeechClipPath(line) is var clip && !SpokenClipPaths.Contains(clip))
+            if (int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var line))
+            {
+                clips.Add(Strings.SpeechClipPath(line));
+            }
+        }
+
+        return clips;
+    }
+
+    private void AddSpoken(List<string> clips)
+    {
+        foreach (var clip in clips)
+        {
+            if (!SpokenClipPaths.Contains(clip))
             {
                 SpokenClipPaths.Add(clip);
             }

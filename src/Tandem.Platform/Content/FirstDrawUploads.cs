@@ -1,4 +1,3 @@
-using StbImageSharp;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
 
@@ -21,13 +20,8 @@ internal sealed class FirstDrawUploads(IRenderBackend renderer) : IFirstDrawUplo
     /// <exception cref="IOException">The file cannot be opened.</exception>
     public FirstDrawTexture Create(string file)
     {
-        using var stream = File.OpenRead(file);
-        if (ImageInfo.FromStream(stream) is not { Width: > 0, Height: > 0 } info)
-        {
-            throw new InvalidDataException($"{file} is not a readable image");
-        }
-
-        return new FirstDrawTexture(file, info.Width, info.Height, this);
+        var (width, height) = PngHeader.ReadSize(file);
+        return new FirstDrawTexture(file, width, height, this);
     }
 
     public void Want(FirstDrawTexture texture)

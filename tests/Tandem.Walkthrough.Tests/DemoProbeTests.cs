@@ -21,7 +21,7 @@ public class DemoProbeTests
     /// <summary>What the walkthrough's own actions earn, so every one is unlocked on the way to the fair.</summary>
     public static readonly string[] Earned =
     [
-        "WelcomeTraveller", "Murka", "DivisionalCommander", "ArmedAndDangerous", "Collector", "WhatBroke", "BreakingBad",
+        "WelcomeTraveller", "Murka", "DivisionalCommander", "ArmedAndDangerous", "Collector", "CuriousOwl", "WhatBroke", "BreakingBad",
         "WomenCharms", "NotSleep", "GoodOldArnie", "ThroughHardshipToStars", "ItIsNotDoom", "BackToTheFuture", "TheEnd",
     ];
 

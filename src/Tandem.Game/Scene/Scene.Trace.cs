@@ -13,7 +13,9 @@ public partial class Scene
     /// <summary>
     /// The object under a point. The plain test takes the frontmost shape containing it; the
     /// extended one also accepts points just outside a shape, preferring the nearest shape and,
-    /// when distances are close, the one in front.
+    /// when distances are close, the one in front. A character never hides an exit: the party
+    /// arrives standing in front of the door it came through, and a click on the door there
+    /// goes through it rather than to whoever stands before it.
     /// </summary>
     public SceneObject? TraceScene(Vector2 p, bool extendedTest) => extendedTest ? TraceExtended(p) : TracePlain(p);
 
@@ -26,15 +28,25 @@ public partial class Scene
         }
 
         var objects = CollectObjects([]);
+        SceneObject? character = null;
         foreach (var collider in hits)
         {
-            if (objects.Contains(collider.Node))
+            if (!objects.Contains(collider.Node))
             {
-                return collider.Node.GetComponent<SceneObject>();
+                continue;
             }
+
+            var found = collider.Node.GetComponent<SceneObject>();
+            if (character is null && found is Navigation.ControllerObject)
+            {
+                character = found;
+                continue;
+            }
+
+            return character is null || found is TransitionSceneObject ? found : character;
         }
 
-        return null;
+        return character;
     }
 
     private SceneObject? TraceExtended(Vector2 p)
@@ -71,8 +83,8 @@ public partial class Scene
             var bias = 0f;
             if (best is not null)
             {
-                var z = node.Position.Z;
-                var bestZ = best.Node.Position.Z;
+                var z = Depth(sceneObject, best);
+                var bestZ = Depth(best, sceneObject);
                 bias = z > bestZ ? TraceMargin : z < bestZ ? -TraceMargin : 0f;
             }
 
@@ -85,6 +97,10 @@ public partial class Scene
 
         return best;
     }
+
+    /// <summary>The depth an object is weighed at against another: a character counts as behind an exit.</summary>
+    private static float Depth(SceneObject sceneObject, SceneObject other) =>
+        sceneObject is Navigation.ControllerObject && other is TransitionSceneObject ? float.MaxValue : sceneObject.Node.Position.Z;
 
     /// <summary>The distance from the point to the nearest edge within the margin, in the node's own space; none when no edge is that close.</summary>
     private static float? EdgeDistance(PolygonCollider2D collider, Node node, Vector2 p)

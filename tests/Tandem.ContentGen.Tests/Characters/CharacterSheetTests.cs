@@ -132,8 +132,9 @@ public sealed class CharacterSheetTests(GeneratedContent content) : IClassFixtur
         var node = Assert.Single(root.Elements("node"));
         Assert.Equal(name, (string?)node.Attribute("name"));
 
-        var controller = Assert.Single(node.Elements("component"));
-        Assert.Equal("ControllerObject", (string?)controller.Attribute("type"));
+        var own = node.Elements("component").ToList();
+        Assert.Equal(["ControllerObject", "PolygonCollider2D"], own.Select(c => (string?)c.Attribute("type")));
+        var controller = own[0];
         Assert.Equal(speed, double.Parse((string)controller.Attribute("speed")!, CultureInfo.InvariantCulture));
 
         var model = Assert.Single(node.Elements("node"));
@@ -149,6 +150,42 @@ public sealed class CharacterSheetTests(GeneratedContent content) : IClassFixtur
         Assert.Equal(["L_F", "take"], oneShots);
         Assert.All(oneShots, s => Assert.Contains(s, States(name).Keys));
         Assert.True(File.Exists(Path.Combine(content.Root, (string)animator.Attribute("Sheet")! + ".sheet.xml")));
+    }
+
+    /// <summary>
+    /// The click shape is the body: counter-clockwise round the feet, as broad as the shoulders and as
+    /// tall as the figure, and nothing of the picture's empty margin.
+    /// </summary>
+    [Theory]
+    [InlineData("tovik", 0.6, 1.0, 2.0, 2.4)]
+    [InlineData("gremo", 0.7, 1.1, 1.5, 1.9)]
+    public void Template_Should_GiveTheCharacterTheClickShapeOfHisBody(string name, double minWidth, double maxWidth, double minHeight, double maxHeight)
+    {
+        var root = XElement.Load(Path.Combine(content.Root, "Characters", name + ".tpl.xml"));
+        var collider = root.Element("node")!.Elements("component").Single(c => (string?)c.Attribute("type") == "PolygonCollider2D");
+        var points = collider.Element("Paths")!.Elements("item").Single().Value.Split(' ')
+            .Select(p => p.Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray())
+            .ToList();
+
+        var area = 0.0;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var (a, b) = (points[i], points[(i + 1) % points.Count]);
+            area += (a[0] * b[1]) - (b[0] * a[1]);
+        }
+
+        Assert.True(area > 0, $"{name}'s click shape runs clockwise");
+        Assert.InRange(points.Max(p => p[0]) - points.Min(p => p[0]), minWidth, maxWidth);
+        Assert.InRange(points.Max(p => p[1]), minHeight, maxHeight);
+        Assert.InRange(points.Min(p => p[1]), -0.15, 0.05);
+        Assert.Equal(points.Count, points.Distinct(new PointComparer()).Count());
+    }
+
+    private sealed class PointComparer : IEqualityComparer<double[]>
+    {
+        public bool Equals(double[]? x, double[]? y) => x is not null && y is not null && x.SequenceEqual(y);
+
+        public int GetHashCode(double[] obj) => HashCode.Combine(obj[0], obj[1]);
     }
 
     [Fact]

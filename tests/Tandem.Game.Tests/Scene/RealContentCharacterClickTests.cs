@@ -11,16 +11,19 @@ namespace Tandem.Game.Tests.Scene;
 /// </summary>
 public class RealContentCharacterClickTests
 {
+    /// <summary>The location, the character, and a free spot of its floor away from the exits (in front of a door he would not hide it).</summary>
     [Theory]
-    [InlineData("Location01", "tovik")]
-    [InlineData("Location01", "gremo")]
-    [InlineData("Location02", "tovik")]
-    [InlineData("Location02", "gremo")]
-    public void ACharactersBody_Should_PickHim_AndTheAirAroundHimNot(string location, string name)
+    [InlineData("Location01", "tovik", 2f, -2.6f)]
+    [InlineData("Location01", "gremo", 2f, -2.6f)]
+    [InlineData("Location02", "tovik", 5f, -3f)]
+    [InlineData("Location02", "gremo", 5f, -3f)]
+    public void ACharactersBody_Should_PickHim_AndTheAirAroundHimNot(string location, string name, float x, float y)
     {
         using var game = Boot();
         Enter(game, location);
         var character = (ControllerObject)Object(name);
+        character.SetPos(new Vector2(x, y));
+        game.RunFrames(2);
         var foot = character.GetBottomPos();
         var scale = character.Node.LocalScale.X;
 

@@ -63,4 +63,22 @@ public class TraceSceneTests
         Assert.Equal("shifted", Current.TraceScene(new Vector2(3.6f, 0f), extendedTest: true)?.Name);
         Assert.Null(Current.TraceScene(new Vector2(2.3f, 0f), extendedTest: true));
     }
+
+    /// <summary>A character stands in front of a door (an exit) and of a cupboard (a thing) side by side; the point, and what it picks.</summary>
+    [Theory]
+    [InlineData(0f, false, "TRANSITION_02")]   // on the character and the exit behind him: the exit
+    [InlineData(0f, true, "TRANSITION_02")]
+    [InlineData(3f, false, "tovik")]           // on the character and the thing behind him: the character
+    [InlineData(3f, true, "tovik")]
+    [InlineData(1.2f, false, "tovik")]         // on the character alone
+    [InlineData(1.2f, true, "tovik")]
+    public void TraceScene_Should_LetNoCharacterHideAnExit(float x, bool extendedTest, string expected)
+    {
+        var door = Exit("TRANSITION_02", "x=\"0\" z=\"3\"", Square(1f));
+        var cupboard = Thing("cupboard", "x=\"3\" z=\"3\"", Square(1f));
+        var tovik = Character("tovik", "x=\"0\" z=\"1\"", FormattableString.Invariant($"<component type=\"PolygonCollider2D\"><Paths><item>-1.5,-0.5 4.5,-0.5 4.5,0.5 -1.5,0.5</item></Paths></component>"));
+        using var game = Load(door + cupboard + tovik);
+
+        Assert.Equal(expected, Current.TraceScene(new Vector2(x, 0f), extendedTest)?.Name);
+    }
 }

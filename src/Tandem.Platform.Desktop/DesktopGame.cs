@@ -18,6 +18,7 @@ internal sealed class DesktopGame : Game
     private readonly Func<IPlatformBackend, Engine> createEngine;
     private readonly Action<Engine>? onStarted;
     private readonly GraphicsDeviceManager graphics;
+    private readonly DesktopAudio audio = new();
     private FramePacer? pacer;
     private EngineScope hostScope;
     private int updates;
@@ -29,6 +30,9 @@ internal sealed class DesktopGame : Game
         this.options = options;
         this.createEngine = createEngine;
         this.onStarted = onStarted;
+
+        // The sound device opens on a worker while the window and its device are made.
+        audio.BeginProbe();
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -69,7 +73,7 @@ internal sealed class DesktopGame : Game
     /// <summary>The run ended because its frames were done, not because the window was closed or the game quit.</summary>
     public bool FrameLimitReached { get; private set; }
 
-    /// <summary>Seconds from process start to the end of the first drawn frame.</summary>
+    /// <summary>Seconds from process start to the first frame put on the screen (after its swap).</summary>
     public double? FirstFrameSeconds { get; private set; }
 
     protected override void LoadContent()
@@ -79,7 +83,7 @@ internal sealed class DesktopGame : Game
             : (options.Width, options.Height);
         var renderer = new DesktopRenderer(GraphicsDevice, width, height, options.FontPath, keepFrame: options.ScreenshotPath is not null);
         var frameSize = new Point(width, height);
-        Backend = new DesktopBackend(renderer, new DesktopAudio(), new DesktopInput(this, () => renderer.PresentRect, frameSize));
+        Backend = new DesktopBackend(renderer, audio, new DesktopInput(this, () => renderer.PresentRect, frameSize));
         Engine = createEngine(Backend);
 
         // On the real clock a menu's pictures decode on a worker while the last frame stays up; the
@@ -138,12 +142,6 @@ internal sealed class DesktopGame : Game
             FramesPresented++;
             present = false;
             forcePresent = false;
-            if (FirstFrameSeconds is null)
-            {
-                FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-                Log.Info($"DESKTOP: first frame after {FirstFrameSeconds:0.00} s");
-            }
-
             if (options.FrameLimit > 0 && FramesDrawn >= options.FrameLimit)
             {
                 FrameLimitReached = true;
@@ -152,6 +150,17 @@ internal sealed class DesktopGame : Game
         }
 
         base.Draw(gameTime);
+    }
+
+    /// <summary>The first frame counts once it is on the screen: the swap is part of what the player waits for.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (FirstFrameSeconds is null && Engine is not null)
+        {
+            FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            Log.Info($"DESKTOP: first frame after {FirstFrameSeconds:0.00} s");
+        }
     }
 
     /// <summary>The library unloads before it ends the run, so this is the last moment the frame is still there.</summary>

@@ -38,6 +38,12 @@ public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderBa
 
     public ITexture CreateTexture(string name, int width, int height, byte[] rgba) => new HeadlessTexture(name, width, height);
 
+    public ITexture CreateTexture(TexturePixels pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        return new HeadlessTexture(pixels.Name, pixels.Width, pixels.Height);
+    }
+
     public void BeginFrame(Color clear)
     {
         QuadCount = 0;

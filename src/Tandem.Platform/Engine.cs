@@ -36,7 +36,7 @@ public sealed class Engine
         Renderer = backend.Renderer;
         recorder = new FrameRecorder(Renderer);
         Audio = backend.Audio;
-        Content = new ContentStore(options.ContentRoot, Renderer, Audio);
+        Content = new ContentStore(options.ContentRoot, Renderer, Audio, options.HeadStart);
         Input = new GameInput(backend.Input);
         Gui = new Gui(recorder);
         Device = new DeviceInfo();

@@ -38,7 +38,7 @@ public static class CommandLine
           --interface oldschool|kiddy
                               control style for this run: the action star, or the action circle
           --verbose           info lines on standard error too (they always go to tandem.log)
-          --dev               developer mode: Ctrl+R reloads the location's content, F9 shows the
+          --dev               developer mode: Ctrl+R reloads the location's content, F10 shows the
                               walk grid and hotspot outlines; info lines on standard error
           --intro             play the intro clip on the panel before a new game, then start it
           --help              this text

@@ -1,6 +1,10 @@
 using System.Runtime.InteropServices;
+using Tandem.Game.Core;
 using Tandem.Platform;
+using Tandem.Platform.Content;
+using Tandem.Platform.Data;
 using Tandem.Platform.Desktop;
+using Tandem.Platform.Desktop.Rendering;
 using Tandem.Platform.Input;
 
 namespace Tandem;
@@ -23,6 +27,9 @@ public static class DesktopLaunch
             ScreenshotPath = options.ScreenshotFile,
             Offscreen = options.Headless,
         };
+        // The first location's files are listed and its pictures decoded while the window and its
+        // device are being made, which takes a good part of start-up and needs none of them.
+        engineOptions = WithHeadStart(engineOptions, options.Location);
         var started = true;
         Engine? engine = null;
         IDisposable? recorder = null;
@@ -65,6 +72,28 @@ public static class DesktopLaunch
         }
 
         return code;
+    }
+
+    private static EngineOptions WithHeadStart(EngineOptions engineOptions, string? location)
+    {
+        // The settings are read at start-up, the state written at the first change of location and a
+        // scene description read at each: their readers and writers are built meanwhile.
+        _ = XmlRecords.PrepareAhead(
+            typeof(Settings), typeof(StatesState), typeof(Game.Scene.Delineation.DelineationObjects), typeof(List<Game.Scene.Delineation.DelineationObject>));
+        var templates = new List<string> { GameBoot.MainTemplate };
+        if (!string.IsNullOrEmpty(location))
+        {
+            templates.Add(Main.LocationTemplateFolder + location);
+        }
+
+        return new EngineOptions
+        {
+            ContentRoot = engineOptions.ContentRoot,
+            DataFolder = engineOptions.DataFolder,
+            StreamingAssetsFolder = engineOptions.StreamingAssetsFolder,
+            BindingsPath = engineOptions.BindingsPath,
+            HeadStart = ContentHeadStart.Begin(engineOptions.ContentRoot, templates, DesktopRenderer.Decode, typeof(Main).Assembly),
+        };
     }
 
     private static void CloseWindow(PosixSignalContext context, Engine? engine)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tandem.Platform.Content;
+using Tandem.Platform.Physics;
 using Tandem.Platform.Rendering;
 using SpriteRendererType = Tandem.Platform.Rendering.SpriteRenderer;
 
@@ -42,7 +44,43 @@ public class AnimatedSceneObject : BaseAnimatedSceneObject
     public override Animation? currentAnimation
     {
         get => _currentAnimation;
-        set => _currentAnimation = value as SpriteAnimation;
+        set
+        {
+            _currentAnimation = value as SpriteAnimation;
+            FollowWithCollider();
+        }
+    }
+
+    /// <summary>The collider's paths as content wrote them, one per animation; none when they are not.</summary>
+    private List<Vector2[]>? pathPerAnimation;
+
+    private bool pathsRead;
+
+    /// <summary>
+    /// A thing that changes place as it changes animation (the tower's beam, up on its brackets and
+    /// then fallen across the ladder) gives its collider one path per animation, in their order:
+    /// only the playing animation's path can be clicked, so the click lands where the picture is.
+    /// A collider with any other number of paths is left as it is.
+    /// </summary>
+    private void FollowWithCollider()
+    {
+        if (_currentAnimation is null || Node?.GetComponent<PolygonCollider2D>() is not { } collider)
+        {
+            return;
+        }
+
+        ReadContentAnimations();
+        if (!pathsRead)
+        {
+            pathsRead = true;
+            pathPerAnimation = animations.Count > 1 && collider.PathCount == animations.Count ? [.. collider.Paths] : null;
+        }
+
+        var index = animations.IndexOf(_currentAnimation);
+        if (pathPerAnimation is not null && index >= 0)
+        {
+            collider.Paths = [pathPerAnimation[index]];
+        }
     }
 
     public override int GetNumFrames() => _currentAnimation?.sprites.Length ?? 0;

@@ -12,6 +12,12 @@ public partial class Main
 
     private const string EndLocation = "Location86";
 
+    /// <summary>When the last location was unloaded: the frame, and the moment, for the change's own figure.</summary>
+    private (int Frame, long At)? unloadStarted;
+
+    /// <summary>The location whose files and descriptions are being got ready, until it is built.</summary>
+    private string? preparedLocation;
+
     /// <summary>Starts loading a location; it never waits, so it is done when this returns.</summary>
     public void LoadLocation(string? name) => StartRoutine(LoadLocationRoutine(name));
 
@@ -31,8 +37,10 @@ public partial class Main
     /// <summary>Stores and destroys the current location, stops speech and sound and lets go of unused content.</summary>
     public void UnloadGame()
     {
+        var unloaded = location is not null;
         if (location is not null)
         {
+            unloadStarted = (World.Engine.Clock.FrameCount, Stopwatch.GetTimestamp());
             uiInterface?.SetFocusedObject(null, null);
             previousLocationName = location.GetLocationName();
             StatesExportScene();
@@ -45,14 +53,23 @@ public partial class Main
         audioInterface?.Remove();
         speakInterface?.Remove();
         World.Engine.Content.ReleaseUnused();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+
+        // The old location's memory goes back before the next one is built; the load's own unload,
+        // after the one a scenario made for its save, has nothing more to give back.
+        if (unloaded)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
     }
 
     public IEnumerator LoadLocationRoutine(string? name)
     {
-        // Loading is one step of the game's logic: the time it takes is the time the picture stands still.
-        var watch = Stopwatch.StartNew();
+        // Loading is one step of the game's logic: the time it takes is the time the picture stands
+        // still. A scenario unloads the old location and saves before it starts the load, in the
+        // same step: that is counted too.
+        var started = unloadStarted is { Frame: var frame, At: var at } && frame == World.Engine.Clock.FrameCount ? at : Stopwatch.GetTimestamp();
+        unloadStarted = null;
 
         // The pictures decode on workers while the old location goes; the build takes them as it needs them.
         if (!string.IsNullOrEmpty(name))
@@ -96,16 +113,33 @@ public partial class Main
 
         OnLocationLoaded();
         World.Engine.Content.ReleasePrepared();
+        Scene.Delineation.Delineation.ReleasePrepared();
+        preparedLocation = null;
 
         // What the build read and made on the way (templates, lists) is garbage now; a collection in
         // the background gives its memory back without holding up the frame. Decoded pictures are not
         // on this heap: each is freed as it becomes a texture.
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-        LogLoadTime(name, watch.Elapsed);
+        unloadStarted = null;
+        LogLoadTime(name, Stopwatch.GetElapsedTime(started));
     }
 
-    /// <summary>Starts decoding the location's pictures on workers, ahead of its load; called as the loading fader begins.</summary>
-    public void PrepareLocation(string name) => World.Engine.Content.PrepareTemplate(LocationTemplateFolder + name);
+    /// <summary>
+    /// Starts decoding the location's pictures on workers, ahead of its load, and parsing its scene
+    /// descriptions (the shared list's and its own); called as the loading fader begins.
+    /// </summary>
+    public void PrepareLocation(string name)
+    {
+        if (preparedLocation == name)
+        {
+            return;
+        }
+
+        preparedLocation = name;
+        World.Engine.Content.PrepareTemplate(LocationTemplateFolder + name);
+        Scene.Delineation.Delineation.Prepare<List<Scene.Delineation.DelineationObject>>(SceneType.AllLocations);
+        Scene.Delineation.Delineation.Prepare<Scene.Delineation.DelineationObjects>(name);
+    }
 
     /// <summary>The change's own figure: how long the step took and how many 60 Hz frames went undrawn meanwhile.</summary>
     private static void LogLoadTime(string name, TimeSpan took)

@@ -158,17 +158,22 @@ public partial class UI
         if (Main.uiInterface is { } ui)
         {
             var position = ui.GetCursorPosition();
-            if (position != cursorPosition)
+            var moved = position != cursorPosition;
+            cursorPosition = position;
+            if (Desktop)
             {
-                cursorPosition = position;
-                if (Desktop)
+                // The camera scrolls under a pointer held still, and what lies under it changes
+                // all the same: without this the label would name a thing left far behind.
+                var world = PointerWorld();
+                if (moved || world != pointerWorldSeen)
                 {
+                    pointerWorldSeen = world;
                     ui.PostEvent(UIEvents.mouseMove, position);
                 }
-                else if (mouse0IsDown)
-                {
-                    ui.PostEvent(UIEvents.drag, position);
-                }
+            }
+            else if (moved && mouse0IsDown)
+            {
+                ui.PostEvent(UIEvents.drag, position);
             }
         }
     }
@@ -331,6 +336,9 @@ public partial class UI
         Changed(input.GetButton(name), ref stored) && stored;
 
     private static bool CanPlayGame() => Main.instance?.StatesCanPlayGame() ?? false;
+
+    /// <summary>The world point under the pointer when the last pointer move was posted.</summary>
+    private Vector2 pointerWorldSeen = new(float.NaN, float.NaN);
 
     /// <summary>The world point under the game pointer.</summary>
     private Vector2 PointerWorld()

@@ -15,9 +15,16 @@ public sealed class DesktopAudio : IAudioBackend
     public const float StreamLongerThanSeconds = 8f;
 
     private static readonly object DecodeFailed = new();
+    private Task<bool>? probing;
     private bool? hasDevice;
 
-    public bool HasDevice => hasDevice ??= Probe();
+    public bool HasDevice => hasDevice ??= probing?.GetAwaiter().GetResult() ?? Probe();
+
+    /// <summary>
+    /// Starts opening the device on a worker: that takes tens of milliseconds, which the window's
+    /// making can hide. <see cref="HasDevice"/> then waits for the answer instead of asking itself.
+    /// </summary>
+    public void BeginProbe() => probing ??= Task.Run(Probe);
 
     public IVoice CreateVoice(AudioClip clip, Clock clock)
     {
@@ -39,15 +46,21 @@ public sealed class DesktopAudio : IAudioBackend
         }
     }
 
-    /// <summary>A clip decoded whole when it plays is decoded on a worker now; its first voice takes the samples.</summary>
+    /// <summary>
+    /// A clip decoded whole when it plays is decoded on a worker now; its first voice takes the
+    /// samples. A streamed one is opened on a worker (its headers and code books read), and its
+    /// first voice takes the open stream.
+    /// </summary>
     public void Prepare(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (clip.BackendData is null && DecodedWhole(clip) && HasDevice)
+        if (clip.BackendData is not null || !HasDevice)
         {
-            var file = clip.FilePath;
-            clip.BackendData = Task.Run(() => PcmDecoder.Decode(file));
+            return;
         }
+
+        var file = clip.FilePath;
+        clip.BackendData = DecodedWhole(clip) ? Task.Run(() => PcmDecoder.Decode(file)) : Task.Run(() => OggPcmStream.Open(file));
     }
 
     /// <summary>
@@ -68,6 +81,13 @@ public sealed class DesktopAudio : IAudioBackend
 
         try
         {
+            // Only the first voice has the stream opened ahead; every other one reads the file on its own.
+            if (clip.BackendData is Task<OggPcmStream> opened)
+            {
+                clip.BackendData = null;
+                return opened.GetAwaiter().GetResult();
+            }
+
             return OggPcmStream.Open(clip.FilePath);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)

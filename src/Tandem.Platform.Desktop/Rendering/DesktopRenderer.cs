@@ -56,7 +56,17 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     public Rectangle PresentRect =>
         PresentLayout.Fit(frame.Width, frame.Height, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
 
-    public TexturePixels DecodeTexture(string path) => TextureDecoder.Decode(path);
+    /// <summary>Decodes and premultiplies on the calling thread, a worker as a rule, so that the upload is only the copy.</summary>
+    public TexturePixels DecodeTexture(string path) => Decode(path);
+
+    /// <summary>What <see cref="DecodeTexture"/> gives, before there is a device: any thread may call it.</summary>
+    public static TexturePixels Decode(string path)
+    {
+        var pixels = TextureDecoder.Decode(path);
+        Premultiply.InPlace(pixels.Rgba);
+        pixels.Premultiplied = true;
+        return pixels;
+    }
 
     public ITexture CreateTexture(string name, int width, int height, byte[] rgba)
     {
@@ -75,7 +85,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     /// <summary>
     /// Uploads in bands of rows through one small array kept for the purpose: the window library takes
     /// only managed arrays, and a picture-sized one would outlive the upload on the collected heap.
-    /// The pixels are left as they were (straight alpha); each band is premultiplied on its way.
+    /// The pixels are left as they were; each band of straight-alpha ones is premultiplied on its way.
     /// </summary>
     public ITexture CreateTexture(TexturePixels pixels)
     {
@@ -99,7 +109,11 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         {
             var count = Math.Min(rows, height - top) * rowBytes;
             rgba.Slice(top * rowBytes, count).CopyTo(band);
-            Premultiply.InPlace(band.AsSpan(0, count));
+            if (!pixels.Premultiplied)
+            {
+                Premultiply.InPlace(band.AsSpan(0, count));
+            }
+
             texture.SetData(0, new Rectangle(0, top, width, count / rowBytes), band, 0, count);
         }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tandem.Platform.Audio;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
@@ -8,7 +9,8 @@ namespace Tandem.Platform.Content;
 /// All game content by path without extension; the kind asked for picks the file. Loaded items
 /// are cached and shared; releasing drops the cache so that what nothing holds is reclaimed.
 /// </summary>
-public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBackend? audio = null)
+/// <param name="headStart">What was got ready before the store existed; the store takes over what it asks for of it.</param>
+public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBackend? audio = null, ContentHeadStart? headStart = null)
 {
     private readonly ContentCache<Template> templates = new();
     private readonly ContentCache<List<Sprite>> sheets = new();
@@ -16,12 +18,15 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
     private readonly ContentCache<ITexture> textures = new();
     private readonly ContentCache<AudioClip> clips = new();
     private readonly ContentText text = new();
-    private readonly PictureQueue pictures = new(renderer);
+    private readonly PictureQueue pictures = new(renderer, file => headStart?.TakeDecode(file));
     private readonly FirstDrawUploads firstDraw = new(renderer);
+    private readonly ConcurrentDictionary<string, Task<float>> lengthsAhead = new(StringComparer.Ordinal);
     private Task<IReadOnlyList<AssetEntry>>? listing;
     private string? listingPath;
 
-    public string Root { get; } = Path.GetFullPath(root);
+    public ContentFiles Files { get; } = new(root);
+
+    public string Root => Files.Root;
 
     /// <summary>
     /// The full path of every file the store loads, as it loads it (not when it hands out a cached item),
@@ -125,7 +130,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
         {
             try
             {
-                clip = new AudioClip(Path.GetFileName(path), file, ClipInfo.ReadLength(Loading(file)));
+                clip = new AudioClip(Path.GetFileName(path), file, LengthOf(Loading(file)));
             }
             catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException)
             {
@@ -186,7 +191,36 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
 
         FinishListing();
         listingPath = templatePath;
-        listing = Task.Run(() => TemplateAssets.List(this, templatePath));
+        listing = headStart?.TakeListing(templatePath) ?? Task.Run(() => ListAhead(templatePath));
+    }
+
+    /// <summary>
+    /// The listing's worker also starts reading its sounds' lengths, which for a long Ogg clip means
+    /// walking the file: the drawing thread then only collects them when it prepares the sounds.
+    /// </summary>
+    private IReadOnlyList<AssetEntry> ListAhead(string templatePath)
+    {
+        var entries = TemplateAssets.List(Files, templatePath);
+        foreach (var entry in entries)
+        {
+            if (entry.Kind == AssetKind.Sound && entry.File is { } file)
+            {
+                var task = new Task<float>(() => ClipInfo.ReadLength(file));
+                if (lengthsAhead.TryAdd(file, task))
+                {
+                    task.Start(TaskScheduler.Default);
+                }
+            }
+        }
+
+        return entries;
+    }
+
+    /// <summary>A length read ahead (its failure thrown here, as a read on this thread would throw it), else read now.</summary>
+    private float LengthOf(string file)
+    {
+        var ahead = lengthsAhead.TryRemove(file, out var task) ? task : headStart?.TakeLength(file);
+        return ahead is null ? ClipInfo.ReadLength(file) : ahead.GetAwaiter().GetResult();
     }
 
     /// <summary>Waits for the list of a template being prepared and starts its decodes.</summary>
@@ -203,7 +237,9 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
         {
             Prepare(task.GetAwaiter().GetResult());
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or System.Xml.XmlException or FormatException or UnauthorizedAccessException)
+        // A sheet's XML declaration with a version its reader let through is refused with ArgumentException, as in LoadSheet.
+        catch (Exception e) when (e is InvalidDataException or IOException or System.Xml.XmlException or FormatException or UnauthorizedAccessException
+            or ArgumentException)
         {
             // Only the head start is lost: the template still loads its files as it is built.
             Log.Warning($"Template {path} cannot be listed ahead of its load: {e.Message}");
@@ -237,6 +273,11 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
     {
         pictures.Release();
         listingPath = null;
+        lengthsAhead.Clear();
+
+        // The head start was for the first location only.
+        headStart?.Release();
+        headStart = null;
     }
 
     /// <summary>Lets go of every cached item; what live objects still hold is found again without reloading.</summary>
@@ -333,28 +374,5 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
     }
 
     /// <summary>The file for a content path, refusing paths that climb out of the content folder.</summary>
-    internal string? ReadFile(string path, params string[] extensions)
-    {
-        if (string.IsNullOrEmpty(path))
-        {
-            return null;
-        }
-
-        foreach (var ext in extensions)
-        {
-            var full = Path.GetFullPath(Path.Combine(Root, path + ext));
-            if (!full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-            {
-                Log.Warning($"Content path {path} lies outside the content folder");
-                return null;
-            }
-
-            if (File.Exists(full))
-            {
-                return full;
-            }
-        }
-
-        return null;
-    }
+    internal string? ReadFile(string path, params string[] extensions) => Files.Find(path, extensions);
 }

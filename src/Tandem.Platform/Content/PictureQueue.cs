@@ -9,7 +9,7 @@ namespace Tandem.Platform.Content;
 /// until <see cref="Release"/>, so that the release of unused content between two locations does
 /// not throw away what the next one is about to use.
 /// </summary>
-internal sealed class PictureQueue(IRenderBackend renderer)
+internal sealed class PictureQueue(IRenderBackend renderer, Func<string, Task<TexturePixels>?> begunAhead)
 {
     private readonly Dictionary<string, Task<TexturePixels>> decoding = new(StringComparer.Ordinal);
     private readonly List<string> order = [];
@@ -26,7 +26,7 @@ internal sealed class PictureQueue(IRenderBackend renderer)
             return;
         }
 
-        decoding[file] = Task.Run(() => renderer.DecodeTexture(file));
+        decoding[file] = begunAhead(file) ?? Task.Run(() => renderer.DecodeTexture(file));
         order.Add(file);
     }
 

@@ -7,7 +7,7 @@ using Tandem.Platform.Rendering;
 namespace Tandem.Platform.Content;
 
 /// <summary>One walk of <see cref="TemplateAssets.List"/>: the entries found so far and the sheets already read.</summary>
-internal sealed class TemplateAssetWalk(ContentStore store)
+internal sealed class TemplateAssetWalk(ContentFiles store)
 {
     private const int MaxNesting = 16;
 
@@ -23,7 +23,7 @@ internal sealed class TemplateAssetWalk(ContentStore store)
     /// <param name="placedAs">The name an instance gives the template's top node; null keeps its own.</param>
     public void Template(string path, string namedBy, string? placedAs, int depth)
     {
-        var file = store.ReadFile(path, ".tpl.xml");
+        var file = store.Find(path, ".tpl.xml");
         Add(AssetKind.Template, path, file, namedBy);
         if (file is null || depth > MaxNesting || !walked.Add((path, placedAs)) || Read(path, file) is not { } template)
         {
@@ -158,16 +158,16 @@ internal sealed class TemplateAssetWalk(ContentStore store)
                 Sprites(path, namedBy);
                 break;
             case AssetReference.Sound:
-                Add(AssetKind.Sound, path, store.ReadFile(path, ".ogg", ".wav"), namedBy);
+                Add(AssetKind.Sound, path, store.Find(path, ".ogg", ".wav"), namedBy);
                 break;
             case AssetReference.Text:
-                Add(AssetKind.Text, path, store.ReadFile(path, ".xml", ".txt"), namedBy);
+                Add(AssetKind.Text, path, store.Find(path, ".xml", ".txt"), namedBy);
                 break;
             case AssetReference.Template:
                 Template(path, namedBy, null, depth + 1);
                 break;
             case AssetReference.Bytes:
-                Add(AssetKind.Bytes, path, store.ReadFile(path, ".bytes"), namedBy);
+                Add(AssetKind.Bytes, path, store.Find(path, ".bytes"), namedBy);
                 break;
         }
     }
@@ -182,7 +182,7 @@ internal sealed class TemplateAssetWalk(ContentStore store)
             return;
         }
 
-        Add(AssetKind.Texture, path, store.ReadFile(path, ".png"), namedBy);
+        Add(AssetKind.Texture, path, store.Find(path, ".png"), namedBy);
     }
 
     /// <summary>As the store finds every sprite under a path: the sheet of that name, then the loose PNGs of the folder.</summary>
@@ -233,7 +233,7 @@ internal sealed class TemplateAssetWalk(ContentStore store)
             return known;
         }
 
-        var sheet = store.ReadFile(path, ".sheet.xml") is { } file ? ReadSheet(file) : null;
+        var sheet = store.Find(path, ".sheet.xml") is { } file ? ReadSheet(file) : null;
         sheets[path] = sheet;
         return sheet;
     }

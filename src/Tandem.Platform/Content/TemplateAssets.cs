@@ -21,7 +21,14 @@ public static class TemplateAssets
     public static IReadOnlyList<AssetEntry> List(ContentStore store, string templatePath)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var walk = new TemplateAssetWalk(store);
+        return List(store.Files, templatePath);
+    }
+
+    /// <summary>As <see cref="List(ContentStore, string)"/>, from the files alone, before any store exists.</summary>
+    public static IReadOnlyList<AssetEntry> List(ContentFiles files, string templatePath)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        var walk = new TemplateAssetWalk(files);
         walk.Template(templatePath, templatePath, null, 0);
         return walk.Entries;
     }

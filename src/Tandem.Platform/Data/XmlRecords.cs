@@ -25,6 +25,36 @@ public static class XmlRecords
         NewLineChars = "\n",
     };
 
+    /// <summary>
+    /// Builds the readers and writers of the record types on a worker, and runs each writer once on
+    /// a fresh record, so that their first real use neither generates nor compiles code: that costs
+    /// tens of milliseconds a type, on whichever frame first reads or writes one. A type that cannot
+    /// be handled is left for its first real use to report.
+    /// </summary>
+    public static Task PrepareAhead(params Type[] types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        return Task.Run(() =>
+        {
+            foreach (var type in types)
+            {
+                try
+                {
+                    var serializer = new XmlSerializer(type);
+                    if (type.GetConstructor(Type.EmptyTypes) is not null)
+                    {
+                        using var writer = XmlWriter.Create(TextWriter.Null, WriterSettings);
+                        serializer.Serialize(writer, Activator.CreateInstance(type));
+                    }
+                }
+                catch (InvalidOperationException)
+                {
+                    // Only the head start is lost; the first real read or write reports the type.
+                }
+            }
+        });
+    }
+
     public static string Write<T>(T record)
     {
         var serializer = new XmlSerializer(typeof(T));

@@ -26,8 +26,9 @@ public interface IRenderBackend
     ITexture CreateTexture(string name, int width, int height, byte[] rgba);
 
     /// <summary>
-    /// A texture from decoded pixels, on the thread that draws. The pixels are only read: the caller
-    /// disposes them right after, so that their memory does not outlive the upload.
+    /// A texture from decoded pixels (premultiplied already when the backend's decode did it), on the
+    /// thread that draws. The pixels are only read: the caller disposes them right after, so that
+    /// their memory does not outlive the upload.
     /// </summary>
     ITexture CreateTexture(TexturePixels pixels) => CreateTexture(pixels.Name, pixels.Width, pixels.Height, pixels.Rgba.ToArray());
 

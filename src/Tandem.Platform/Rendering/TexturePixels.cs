@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Tandem.Platform.Rendering;
 
 /// <summary>
-/// A decoded picture waiting for its upload: straight-alpha RGBA bytes, row by row from the top.
+/// A decoded picture waiting for its upload: RGBA bytes, row by row from the top, straight alpha
+/// unless <see cref="Premultiplied"/>.
 /// A decoded file's bytes live outside the collected heap and <see cref="Dispose"/> gives them back at
 /// once: a page is tens of megabytes, and on the collected heap it would stay until a full collection,
 /// on top of the device's own copy. A backend that draws nothing may read only the size and leave
@@ -43,6 +44,12 @@ public sealed unsafe class TexturePixels : IDisposable
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>
+    /// The colours are already multiplied by their alpha, as the device blends them: a backend that
+    /// needs that does it on the decoding worker, off the drawing thread, and says so here.
+    /// </summary>
+    public bool Premultiplied { get; set; }
 
     /// <summary>The bytes; not to be kept past <see cref="Dispose"/>, after which reading them throws.</summary>
     public Span<byte> Rgba

@@ -1,4 +1,5 @@
 using Tandem.Game.Scene;
+using Tandem.Game.Scene.Delineation;
 using Tandem.Game.Tests.Support;
 using Tandem.Platform.Diagnostics;
 using static Tandem.Game.Tests.Scene.SceneGames;
@@ -187,5 +188,45 @@ public class DelineationTests
 
         Assert.Equal("oil it", SceneObjectActions.SelectScenario(oilcan.defaultScenarios, advance: false));
         Assert.Equal("tie the can", oilcan.GetScenarioToObjectString("rope"));
+    }
+
+    private static string WithDefaultScenario(string scenario) =>
+        $"<?xml version=\"1.0\" encoding=\"utf-8\"?><Root><DefaultScenario>{scenario}</DefaultScenario></Root>";
+
+    [Fact]
+    public void Load_Should_TakeTheDescriptionParsedAheadOnce_AndReadTheFileAgainAfterARelease()
+    {
+        using var game = Game(("Room", WithDefaultScenario("wait 1")));
+        var file = Path.Combine(game.Engine.Content.Root, "XMLScenes", "Room.xml");
+
+        DelineationReader.Prepare<DelineationObjects>("Room");
+        File.WriteAllText(file, WithDefaultScenario("wait 2"));
+        var first = new DelineationReader();
+        var second = new DelineationReader();
+        Assert.True(first.Load("Room"));
+        Assert.True(second.Load("Room"));
+
+        DelineationReader.Prepare<DelineationObjects>("Room");
+        File.WriteAllText(file, WithDefaultScenario("wait 3"));
+        DelineationReader.ReleasePrepared();
+        var released = new DelineationReader();
+        Assert.True(released.Load("Room"));
+
+        Assert.Equal(["wait 1", "wait 2", "wait 3"], new[] { first, second, released }.Select(r => r.GetDefaultScenario()));
+    }
+
+    [Fact]
+    public void Load_Should_LogABrokenDescriptionParsedAhead_AsItLogsOneReadAtTheLoad()
+    {
+        using var game = Game(("Room", "<Root><DefaultScenario>wait 1</Root>"));
+
+        Assert.False(new DelineationReader().Load("Room"));
+        DelineationReader.Prepare<DelineationObjects>("Room");
+        Assert.False(new DelineationReader().Load("Room"));
+
+        var errors = game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.StartsWith("Cannot read XMLScenes/Room: ", errors[0], StringComparison.Ordinal);
+        Assert.Equal(errors[0], errors[1]);
     }
 }

@@ -411,6 +411,28 @@ public class ActionSelectionTests
         Assert.Equal(ui.Ui.highlightMaterial, exit.Color);
     }
 
+    /// <summary>The camera follows the walking lead while the player keeps the mouse still: the label follows what is now under it.</summary>
+    [Theory]
+    [InlineData(UIInterfaceType.oldschool)]
+    [InlineData(UIInterfaceType.kiddy)]
+    public void Desktop_CameraScrollingUnderAStillPointer_Should_MoveTheFocusToWhatIsNowUnderIt(UIInterfaceType type)
+    {
+        var things = Thing("crate", "x=\"4\" y=\"-2\"", SceneGames.Square(0.5f) + "<component type=\"SpriteRenderer\" />")
+            + Thing("post", "x=\"6\" y=\"-2\"", SceneGames.Square(0.5f) + "<component type=\"SpriteRenderer\" />");
+        using var ui = UIGames.Start(Extras, things: things, description: Description, type: type, realUi: true);
+        ui.MoveTo(4, -2);
+        Assert.Equal("crate", ui.Ui.focusedObjectName);
+
+        var camera = ui.Game.Engine.Camera.Node;
+        camera.Position += new Vector3(2f, 0f, 0f);
+        ui.Frames(2);
+        Assert.Equal("post", ui.Ui.focusedObjectName);
+
+        camera.Position += new Vector3(3f, 0f, 0f);
+        ui.Frames(2);
+        Assert.Null(ui.Ui.focusedObjectName);
+    }
+
     [Fact]
     public void Kiddy_Hover_Should_HighlightTheObject_AndResetTheOldOneWhenTheFocusMoves()
     {

@@ -172,5 +172,45 @@ public sealed class DesktopAudioTests : IDisposable
         Assert.All(errors, l => Assert.StartsWith($"Sound ambience ({path}) cannot be decoded and plays silently: the sound stops at ", l.Message, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CreateVoice_Should_PlayTheStreamOpenedAhead_AndReportABrokenFileOnce_When_ALongClipWasPrepared(bool good)
+    {
+        var path = folder.File(good ? "music.ogg" : "music-broken.ogg");
+        if (good)
+        {
+            File.WriteAllBytes(path, RepositoryContent.Read("sounds/ambience/Location01.ogg"));
+        }
+        else
+        {
+            File.WriteAllText(path, "not a sound");
+        }
+
+        var clip = new AudioClip("music", path, good ? ClipInfo.ReadLength(path) : 20f);
+        Assert.True(clip.Length > DesktopAudio.StreamLongerThanSeconds);
+        var audio = new DesktopAudio();
+        var clock = new Clock();
+        clock.Advance(0f);
+        using var capture = Log.Capture();
+
+        audio.Prepare(clip);
+        var openingAhead = clip.BackendData is Task<OggPcmStream>;
+        using var voice = audio.CreateVoice(clip, clock);
+        var takenByTheFirstVoice = clip.BackendData is not Task;
+        using var again = audio.CreateVoice(clip, clock);
+        voice.Play();
+        again.Play();
+        clock.Advance(0.25f);
+
+        Assert.Equal(audio.HasDevice, openingAhead);
+        Assert.True(takenByTheFirstVoice);
+        Assert.True(voice.IsPlaying && again.IsPlaying);
+        Assert.Equal(0.25f, voice.Position, 0.001f);
+        var errors = capture.Lines.Where(l => l.Level == LogLevel.Error).ToList();
+        Assert.Equal(audio.HasDevice && !good ? 1 : 0, errors.Count);
+        Assert.All(errors, l => Assert.StartsWith($"Sound music ({path}) cannot be decoded and plays silently: ", l.Message, StringComparison.Ordinal));
+    }
+
     public void Dispose() => folder.Dispose();
 }

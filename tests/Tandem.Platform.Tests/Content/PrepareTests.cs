@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Tandem.Platform.Content;
 using Tandem.Platform.Diagnostics;
@@ -87,12 +88,133 @@ public sealed class PrepareTests
         Assert.StartsWith("Sprite sheet Sprites/props cannot be read: " + broken, error.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Instantiate_Should_BuildWithTheHeadStartsListingAndPictures_AndDecodeNoneItself()
+    {
+        using var t = new TestEngine();
+        Write(t);
+        var renderer = new GatedRenderer(t.Backend.NullRenderer);
+        renderer.Open();
+        var decoded = new ConcurrentQueue<string>();
+        var headStart = ContentHeadStart.Begin(t.Engine.Content.Root, ["Locations/Room"], file =>
+        {
+            decoded.Enqueue(Path.GetFileName(file));
+            return t.Backend.NullRenderer.DecodeTexture(file);
+        });
+        var content = new ContentStore(t.Engine.Content.Root, renderer, null, headStart);
+
+        content.PrepareTemplate("Locations/Room");
+        content.FinishListing();
+        var root = new TemplateInstantiator(content, t.Engine.World).Instantiate(content.LoadTemplate("Locations/Room")!, null)!;
+
+        Assert.Equal([(16f, 8f), (4f, 4f)], root.Children.Select(c => Size(c)));
+        Assert.Equal(["lamp.png", "props.png"], decoded.Order(StringComparer.Ordinal));
+        Assert.Equal(0, renderer.WorkerDecodes + renderer.DrawingThreadDecodes);
+    }
+
+    [Fact]
+    public void Instantiate_Should_LogTheBrokenPictureByName_When_ItFailedInTheHeadStart()
+    {
+        using var t = new TestEngine();
+        Write(t);
+        var broken = t.Write("Sprites/props.png", "not a picture at all");
+        using var log = Log.Capture();
+        var headStart = ContentHeadStart.Begin(t.Engine.Content.Root, ["Locations/Room"], t.Backend.NullRenderer.DecodeTexture);
+        var content = new ContentStore(t.Engine.Content.Root, t.Backend.NullRenderer, null, headStart);
+
+        content.PrepareTemplate("Locations/Room");
+        content.FinishListing();
+        var root = new TemplateInstantiator(content, t.Engine.World).Instantiate(content.LoadTemplate("Locations/Room")!, null)!;
+
+        Assert.Null(root.Children[0].GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Equal((4f, 4f), Size(root.Children[1]));
+        var error = Assert.Single(log.Lines, l => l.Message.Contains(broken, StringComparison.Ordinal));
+        Assert.StartsWith("Sprite sheet Sprites/props cannot be read: " + broken, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ReleasePrepared_Should_LetGoOfWhatTheHeadStartGotReady_AndNothingTook()
+    {
+        using var t = new TestEngine();
+        Write(t);
+        t.Write("Locations/Other.tpl.xml", """<template><node name="Other"><component type="SpriteRenderer" Sprite="Sprites/other" /></node></template>""");
+        t.WritePng("Sprites/other.png", 2, 2);
+        var renderer = new GatedRenderer(t.Backend.NullRenderer);
+        renderer.Open();
+        TexturePixels? unused = null;
+        using var decodedUnused = new ManualResetEventSlim();
+        var headStart = ContentHeadStart.Begin(t.Engine.Content.Root, ["Locations/Room", "Locations/Other"], file =>
+        {
+            var pixels = new TexturePixels(Path.GetFileName(file), 2, 2, new byte[16]);
+            if (file.EndsWith("other.png", StringComparison.Ordinal))
+            {
+                unused = pixels;
+                decodedUnused.Set();
+            }
+
+            return pixels;
+        });
+        var content = new ContentStore(t.Engine.Content.Root, renderer, null, headStart);
+        content.PrepareTemplate("Locations/Room");
+        content.FinishListing();
+        _ = new TemplateInstantiator(content, t.Engine.World).Instantiate(content.LoadTemplate("Locations/Room")!, null);
+        Assert.True(decodedUnused.Wait(TimeSpan.FromSeconds(30)), "the head start never decoded the other location's picture");
+
+        content.ReleasePrepared();
+        Assert.True(SpinWait.SpinUntil(() => Freed(unused!), TimeSpan.FromSeconds(30)), "the picture nobody took was not freed");
+        content.PrepareTemplate("Locations/Other");
+        content.FinishListing();
+        var other = content.LoadSprite("Sprites/other");
+
+        // The store listed and decoded the other location itself, from the files as they are now.
+        Assert.Equal(2, other!.Texture.Width);
+        Assert.Equal(1, renderer.WorkerDecodes + renderer.DrawingThreadDecodes);
+    }
+
+    [Theory]
+    [InlineData("at the load")]
+    [InlineData("ahead, by the store's listing")]
+    [InlineData("ahead, by the head start")]
+    public void LoadClip_Should_LogTheBrokenSoundByName_WhereverItsLengthWasRead(string where)
+    {
+        using var t = new TestEngine();
+        t.Write("Locations/Hall.tpl.xml", """<template><node name="Hall"><component type="AudioSource" Clip="sounds/door" /></node></template>""");
+        t.Write("sounds/door.wav", "not a sound");
+        using var log = Log.Capture();
+        var headStart = where.EndsWith("head start", StringComparison.Ordinal)
+            ? ContentHeadStart.Begin(t.Engine.Content.Root, ["Locations/Hall"], t.Backend.NullRenderer.DecodeTexture)
+            : null;
+        var content = new ContentStore(t.Engine.Content.Root, t.Backend.NullRenderer, t.Backend.Audio, headStart);
+
+        if (where.StartsWith("ahead", StringComparison.Ordinal))
+        {
+            content.PrepareTemplate("Locations/Hall");
+            content.FinishListing();
+        }
+
+        Assert.Null(content.LoadClip("sounds/door"));
+        var error = Assert.Single(log.Lines);
+        Assert.Equal((LogLevel.Error, "Sound sounds/door cannot be read: Not a RIFF WAVE file"), (error.Level, error.Message));
+    }
+
     private static void Write(TestEngine t)
     {
         t.Write("Locations/Room.tpl.xml", Room);
         t.Write("Sprites/props.sheet.xml", """<sheet texture="props.png"><sprite name="crate" x="0" y="0" width="8" height="8" /></sheet>""");
         t.WritePng("Sprites/props.png", 16, 8);
         t.WritePng("Sprites/lamp.png", 4, 4);
+    }
+
+    private static bool Freed(TexturePixels pixels)
+    {
+        try
+        {
+            return pixels.Rgba.Length < 0;
+        }
+        catch (ObjectDisposedException)
+        {
+            return true;
+        }
     }
 
     private static (float, float) Size(Node node) =>
@@ -131,6 +253,12 @@ public sealed class PrepareTests
         {
             Created++;
             return inner.CreateTexture(name, width, height, rgba);
+        }
+
+        public ITexture CreateTexture(TexturePixels pixels)
+        {
+            Created++;
+            return inner.CreateTexture(pixels);
         }
 
         public void BeginFrame(Color clear) => inner.BeginFrame(clear);

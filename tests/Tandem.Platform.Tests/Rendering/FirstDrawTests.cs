@@ -163,6 +163,27 @@ public sealed class FirstDrawTests
         Assert.Equal(1, content.PreparingCount);
     }
 
+    [Fact]
+    public void TheHeadStart_Should_NotDecodeAPageThatWaitsForItsFirstDraw_AndTheBuildLeavesItWaiting()
+    {
+        using var t = new TestEngine();
+        Write(t);
+        var headStart = ContentHeadStart.Begin(t.Engine.Content.Root, ["Locations/Room"], t.Backend.NullRenderer.DecodeTexture);
+        var device = new CountingRenderer(t.Backend.NullRenderer);
+        var content = new ContentStore(t.Engine.Content.Root, device, null, headStart);
+
+        // The head start's listing is the one the store takes: once it is over, every decode it begins has begun.
+        content.PrepareTemplate("Locations/Room");
+        content.FinishListing();
+        var menuPage = Path.Combine(content.Root, "UI", "menu.png");
+        Assert.Null(headStart.TakeDecode(menuPage));
+        var root = new TemplateInstantiator(content, t.Engine.World).Instantiate(content.LoadTemplate("Locations/Room")!, null)!;
+
+        var menu = root.Children[1].GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+        Assert.Equal(["bar.png"], device.Created);
+        Assert.IsType<FirstDrawTexture>(menu);
+    }
+
     private static void Write(TestEngine t)
     {
         t.Write("Locations/Room.tpl.xml", Panel);

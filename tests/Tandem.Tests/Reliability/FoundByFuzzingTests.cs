@@ -27,6 +27,9 @@ public class FoundByFuzzingTests
 
         // The XML document refuses, with an ArgumentException no caller caught, a version the reader lets through.
         { "sheet", "<?xml version=\"1.0a\" encoding=\"utf-8\"?>\n<sheet texture=\"Fader.png\" />", "Sprite sheet Fuzz/sheet cannot be read: " },
+
+        // The same declaration in a sheet that a template names threw out of the listing ahead of a load.
+        { "listing", "<?xml version=\"1.0/etc/pass\" encoding=\"utf-8\"?>\n<sheet texture=\"Fader.png\" />", "Template Fuzz/room cannot be listed ahead of its load: " },
     };
 
     [Theory]
@@ -51,6 +54,13 @@ public class FoundByFuzzingTests
                 File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(contentRoot, "Fuzz")).FullName, "sheet.sheet.xml"), input);
                 PngHead.Write(Path.Combine(contentRoot, "Fuzz", "Fader.png"), 4, 4);
                 _ = store.LoadAllSprites("Fuzz/sheet");
+                break;
+            case "listing":
+                Directory.CreateDirectory(Path.Combine(contentRoot, "Fuzz"));
+                File.WriteAllText(Path.Combine(contentRoot, "Fuzz", "sheet.sheet.xml"), input);
+                File.WriteAllText(Path.Combine(contentRoot, "Fuzz", "room.tpl.xml"), """<template><node name="room"><component type="SpriteRenderer" Sprite="Fuzz/sheet/plain" /></node></template>""");
+                store.PrepareTemplate("Fuzz/room");
+                store.FinishListing();
                 break;
             case "replay":
                 var replay = InputReplay.Parse(input, "fuzz");

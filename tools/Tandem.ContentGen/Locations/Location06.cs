@@ -24,10 +24,10 @@ public sealed class Location06 : IContentPart
         var background = Location06Painter.Paint([]);
         SheetSprite[] sprites = [background, .. beams.Select(p => p.Sprite), .. pigeons.Select(p => p.Sprite)];
         SheetWriter.Write(output, SheetPath, sprites);
-        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name, beam, pigeon)));
+        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name, beam, beams[1], pigeon)));
     }
 
-    private static TemplateNode Build(string backgroundSprite, PropPlacement beam, PropPlacement pigeon)
+    private static TemplateNode Build(string backgroundSprite, PropPlacement beam, PaintedProp fallenBeam, PropPlacement pigeon)
     {
         // The square's bustle comes muffled through the stone.
         var location = new LocationTemplate(Name, SheetPath, backgroundSprite, L.Space, floatingCamera: true);
@@ -47,7 +47,9 @@ public sealed class Location06 : IContentPart
         LocationTemplate.Locator(pigeonNode, pigeonObject, $"{Things}/pigeons", L.PigeonsStand);
 
         // The beam waits on its brackets and comes down once, when the clock first pulls on it.
-        var (beamNode, beamObject) = location.Animated(things, beam, "up", [new("up", 8, Count: 1), new("fall", 10, Skip: true, First: 1)]);
+        // Its collider has a path per animation, so that once it has fallen it is clicked where it lies.
+        var (beamNode, beamObject) = location.Animated(things, beam, "up", [new("up", 8, Count: 1), new("fall", 10, Skip: true, First: 1)], clickable: false);
+        beamNode.Add("PolygonCollider2D").SetList("Paths", [ColliderPath.ToLocal(beam.Prop), ColliderPath.ToLocal(fallenBeam)]);
         LocationTemplate.Locator(beamNode, beamObject, $"{Things}/beam", L.BeamStand);
 
         location.Character("tovik", L.DoorStand);

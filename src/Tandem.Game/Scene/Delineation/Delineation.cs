@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tandem.Game.Scene.Dialog;
 using Tandem.Platform;
 using Tandem.Platform.Data;
@@ -97,10 +98,52 @@ public class Delineation
         actions.toObjectString = entry.toObjects;
     }
 
+    /// <summary>
+    /// Reads a description's text now and parses it on a worker, for the next <see cref="Load"/> or
+    /// <see cref="LoadList"/> of that path in this game to take: parsing one is a good part of a
+    /// location's load. A description that is not there is left for that read to report.
+    /// </summary>
+    public static void Prepare<T>(string path)
+        where T : class
+    {
+        if (Engine.Current is not { } engine || engine.Content.LoadText(Folder + path) is not { } text)
+        {
+            return;
+        }
+
+        Ahead.GetOrCreateValue(engine)[Folder + path] = Task.Run(() => (Record: (object?)XmlRecords.TryRead<T>(text, out var error), Error: error));
+    }
+
+    /// <summary>Lets go of descriptions parsed ahead and not read, once the location they were for is built.</summary>
+    public static void ReleasePrepared()
+    {
+        if (Engine.Current is { } engine && Ahead.TryGetValue(engine, out var prepared))
+        {
+            prepared.Clear();
+        }
+    }
+
+    private static readonly ConditionalWeakTable<Engine, Dictionary<string, Task<(object? Record, string? Error)>>> Ahead = [];
+
     private static T? Read<T>(string path, string? owner)
         where T : class
     {
         var asset = Folder + path;
+        if (Engine.Current is { } engine && Ahead.TryGetValue(engine, out var prepared) && prepared.Remove(asset, out var parse))
+        {
+            var (record, error) = parse.GetAwaiter().GetResult();
+            if (record is T ready)
+            {
+                return ready;
+            }
+
+            if (record is null)
+            {
+                Log.Error($"Cannot read {asset}: {error}");
+                return null;
+            }
+        }
+
         var text = Engine.Current?.Content.LoadText(asset);
         if (text is null)
         {

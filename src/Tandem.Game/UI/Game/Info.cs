@@ -33,7 +33,15 @@ public class Info : UIControl
         return true;
     }
 
-    /// <summary>The panel's rectangle and the text's, in screen pixels (y down), for a text of the given height.</summary>
+    /// <summary>How far the panel keeps from the screen's sides, in line heights.</summary>
+    public const float sideGapInLines = 0.5f;
+
+    /// <summary>
+    /// The panel's rectangle and the text's, in screen pixels (y down), for a text of the given height.
+    /// The panel reaches one and a half text heights beyond the text on each side, so a text of two
+    /// or more lines would push its rounded ends off the screen: it is kept half a line inside the
+    /// sides instead, and stays centred.
+    /// </summary>
     public static (RectF Panel, RectF Text) Layout(float screenWidth, float screenHeight, float line, float textHeight)
     {
         var m = leftOffsetInLines * line;
@@ -43,7 +51,16 @@ public class Info : UIControl
         var width = w + (3f * h);
         var height = 3f * h;
         width = MathF.Max(width, 2f * height);
-        return (new RectF(m - (1.5f * h), y - h, width, height), new RectF(m, y, w, h));
+        var x = m - (1.5f * h);
+        var gap = sideGapInLines * line;
+        var room = screenWidth - (2f * gap);
+        if (width > room)
+        {
+            width = MathF.Max(room, 2f * height);
+            x = (screenWidth - width) / 2f;
+        }
+
+        return (new RectF(x, y - h, width, height), new RectF(m, y, w, h));
     }
 
     protected override void OnGUI()

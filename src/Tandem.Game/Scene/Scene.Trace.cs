@@ -13,7 +13,8 @@ public partial class Scene
     /// <summary>
     /// The object under a point. The plain test takes the frontmost shape containing it; the
     /// extended one also accepts points just outside a shape, preferring the nearest shape and,
-    /// when distances are close, the one in front. A character never hides an exit: the party
+    /// when distances are close, the one in front. A character never hides an exit (or a door walked
+    /// through like one, <see cref="LeadsOut"/>): the party
     /// arrives standing in front of the door it came through, and a click on the door there
     /// goes through it rather than to whoever stands before it.
     /// </summary>
@@ -43,7 +44,7 @@ public partial class Scene
                 continue;
             }
 
-            return character is null || found is TransitionSceneObject ? found : character;
+            return character is null || LeadsOut(found) ? found : character;
         }
 
         return character;
@@ -100,7 +101,14 @@ public partial class Scene
 
     /// <summary>The depth an object is weighed at against another: a character counts as behind an exit.</summary>
     private static float Depth(SceneObject sceneObject, SceneObject other) =>
-        sceneObject is Navigation.ControllerObject && other is TransitionSceneObject ? float.MaxValue : sceneObject.Node.Position.Z;
+        sceneObject is Navigation.ControllerObject && LeadsOut(other) ? float.MaxValue : sceneObject.Node.Position.Z;
+
+    /// <summary>
+    /// An exit, or a thing walked through like one: the tower door covers the exit behind it and has a walk
+    /// of its own into the tower, and Tovik stands right in front of it once he has oiled and unlocked it.
+    /// </summary>
+    public static bool LeadsOut(SceneObject? sceneObject) =>
+        sceneObject is TransitionSceneObject || (sceneObject is not null and not Navigation.ControllerObject && sceneObject.actions.GetScenarioString(Core.Action.toWalk, advance: false) is not null);
 
     /// <summary>The distance from the point to the nearest edge within the margin, in the node's own space; none when no edge is that close.</summary>
     private static float? EdgeDistance(PolygonCollider2D collider, Node node, Vector2 p)

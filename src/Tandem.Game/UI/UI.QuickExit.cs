@@ -6,7 +6,7 @@ using ScenarioType = Tandem.Game.Scenario.Scenario;
 namespace Tandem.Game.UI;
 
 /// <summary>
-/// A double click on an exit leaves at once. With the classic controls the first click already
+/// A double click on an exit (or a door walked through like one) leaves at once. With the classic controls the first click already
 /// starts the exit's walk and the second skips it. With the easy controls the first click opens
 /// the exit's circle, so a second click on the exit within the double-click time closes it, starts
 /// the walk and skips it as soon as the walk's scenario lets a double tap through.
@@ -31,7 +31,7 @@ public partial class UI
 
     private bool QuickExit(Game.Circle circle, SceneObject? sceneObject, Vector2 p)
     {
-        if (sceneObject is null || circle.selectedSceneObjectName != sceneObject.Name || !Utils.CompareN(sceneObject.Name, TransitionPrefix))
+        if (sceneObject is null || circle.selectedSceneObjectName != sceneObject.Name || !LeadsOut(sceneObject))
         {
             return false;
         }
@@ -42,6 +42,13 @@ public partial class UI
         skipExitWalkWait = 0;
         return true;
     }
+
+    /// <summary>
+    /// An exit, or a thing that is walked through like one (the tower door, whose own walk goes
+    /// into the tower and which covers the exit behind it): both answer the second tap.
+    /// </summary>
+    private static bool LeadsOut(SceneObject sceneObject) =>
+        Utils.CompareN(sceneObject.Name, TransitionPrefix) || Scene.Scene.LeadsOut(sceneObject);
 
     /// <summary>The exit's scenario asks for a double tap once it says it may be cut short; the skip waits for that.</summary>
     private void SkipExitWalk()

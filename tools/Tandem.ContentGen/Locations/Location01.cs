@@ -37,7 +37,8 @@ public sealed class Location01 : IContentPart
         var bench = new PropPlacement("bench", BenchPainter.Paint(), L.BenchX, L.BenchY, L.DepthOf(L.BenchY), SortingOrder: 1);
         var oilcan = new PropPlacement("oilcan", OilCanPainter.Paint(), L.OilCanX, L.OilCanY, L.DepthOf(L.OilCanY), SortingOrder: 2);
 
-        var background = Location01Painter.Paint([doorProp, cat, flint, bench, oilcan]);
+        // The things that can be taken throw no shadow into the painting: it would stay behind on the floor and the sill.
+        var background = Location01Painter.Paint([doorProp, cat, bench]);
         SheetSprite[] sprites =
         [
             background,

@@ -21,13 +21,22 @@ public sealed class Location06 : IContentPart
         var pigeons = Enumerable.Range(0, PigeonPainter.Frames).Select(PigeonPainter.Paint).ToList();
         var beam = new PropPlacement("beam", beams[0], L.Beam.X, L.Beam.Y, WallDepth - 1.0);
         var pigeon = new PropPlacement("pigeons", pigeons[0], L.Pigeons.X, L.Pigeons.Y, WallDepth - 0.2);
+        var gearPicture = FittedPartsPainter.Gear();
+        var bobPicture = FittedPartsPainter.Bob();
+        var gearFoot = L.Space.ToWorld(L.Axle.X, L.Axle.Y + FittedPartsPainter.GearFootBelow);
+        var bobFoot = L.Space.ToWorld(L.RodEnd.X, L.RodEnd.Y + FittedPartsPainter.BobFootBelow);
+        PropPlacement[] fitted =
+        [
+            new("fittedgear", gearPicture, gearFoot.X, gearFoot.Y, WallDepth - 0.05),
+            new("fittedweight", bobPicture, bobFoot.X, bobFoot.Y, WallDepth - 0.05),
+        ];
         var background = Location06Painter.Paint([]);
-        SheetSprite[] sprites = [background, .. beams.Select(p => p.Sprite), .. pigeons.Select(p => p.Sprite)];
+        SheetSprite[] sprites = [background, .. beams.Select(p => p.Sprite), .. pigeons.Select(p => p.Sprite), gearPicture.Sprite, bobPicture.Sprite];
         SheetWriter.Write(output, SheetPath, sprites);
-        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name, beam, beams[1], pigeon)));
+        output.WriteText($"Locations/{Name}.tpl.xml", TemplateWriter.ToXml(Build(background.Name, beam, beams[1], pigeon, fitted)));
     }
 
-    private static TemplateNode Build(string backgroundSprite, PropPlacement beam, PaintedProp fallenBeam, PropPlacement pigeon)
+    private static TemplateNode Build(string backgroundSprite, PropPlacement beam, PaintedProp fallenBeam, PropPlacement pigeon, IReadOnlyList<PropPlacement> fitted)
     {
         // The square's bustle comes muffled through the stone.
         var location = new LocationTemplate(Name, SheetPath, backgroundSprite, L.Space, floatingCamera: true);
@@ -51,6 +60,12 @@ public sealed class Location06 : IContentPart
         var (beamNode, beamObject) = location.Animated(things, beam, "up", [new("up", 8, Count: 1), new("fall", 10, Skip: true, First: 1)], clickable: false);
         beamNode.Add("PolygonCollider2D").SetList("Paths", [ColliderPath.ToLocal(beam.Prop), ColliderPath.ToLocal(fallenBeam)]);
         LocationTemplate.Locator(beamNode, beamObject, $"{Things}/beam", L.BeamStand);
+
+        // The gear and the weight appear on the works once fitted; the click zone over the works still answers for them.
+        foreach (var part in fitted)
+        {
+            location.Animated(things, part, "still", [new("still", 1, Count: 1)], clickable: false, active: false);
+        }
 
         location.Character("tovik", L.DoorStand);
         location.Character("gremo", (L.DoorStand.X + 0.8, L.DoorStand.Y - 0.1));

@@ -17,6 +17,12 @@ public static class Location06Layout
     public static readonly SKRect Door = new(90, 270, 230, FloorLine);
     public static readonly SKRect Ledge = new(280, 150, 620, 170);
     public static readonly SKRect Mechanism = new(700, 90, 1180, 440);
+
+    /// <summary>The bare axle where the missing gear goes, in background pixels.</summary>
+    public static readonly SKPoint Axle = new(Mechanism.Left + 330, Mechanism.Top + 230);
+
+    /// <summary>The foot of the pendulum rod, where the weight hangs.</summary>
+    public static readonly SKPoint RodEnd = new(Mechanism.Right - 90, Mechanism.Bottom + 20);
     public static readonly SKRect Ladder = new(1520, 40, 1620, 560);
     public static readonly SKRect Hatch = new(1480, 0, 1660, 50);
     public static readonly SKPoint Light = new(300, 40);

@@ -92,7 +92,7 @@ public static class Location06Painter
         }
 
         // The bare axle where the missing gear goes, and the pendulum rod with no weight on it.
-        var axle = new SKPoint(m.Left + 330, m.Top + 230);
+        var axle = L.Axle;
         using (var dashed = Brush.Stroke(Palette.BrassLight.WithAlpha(0.5f), 2f))
         {
             dashed.PathEffect = SKPathEffect.CreateDash([8f, 6f], 0);
@@ -105,7 +105,7 @@ public static class Location06Painter
         }
 
         using var rod = Brush.Stroke(Palette.Iron, 6f);
-        c.DrawLine(m.Right - 90, m.Top + 190, m.Right - 90, m.Bottom + 20, rod);
+        c.DrawLine(L.RodEnd.X, m.Top + 190, L.RodEnd.X, L.RodEnd.Y, rod);
     }
 
     private static void Droppings(SKCanvas c, SeededRandom random)

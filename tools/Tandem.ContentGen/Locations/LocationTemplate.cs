@@ -86,9 +86,9 @@ public sealed class LocationTemplate
     /// A painted prop as a scene object: its object component (returned, for the caller's fields), its sprite,
     /// and its outline as the click shape unless it is scenery only.
     /// </summary>
-    public (TemplateNode Node, TemplateComponent Object) Prop(TemplateNode parent, PropPlacement prop, string objectType = "ThingObject", bool clickable = true)
+    public (TemplateNode Node, TemplateComponent Object) Prop(TemplateNode parent, PropPlacement prop, string objectType = "ThingObject", bool clickable = true, bool active = true)
     {
-        var node = parent.Add(new TemplateNode(prop.Node) { X = prop.X, Y = prop.Y, Z = prop.Z });
+        var node = parent.Add(new TemplateNode(prop.Node) { X = prop.X, Y = prop.Y, Z = prop.Z, Active = active });
         var component = node.Add(objectType);
         node.Add("SpriteRenderer")
             .Set("Sprite", $"{sheetPath}/{prop.SpriteName}")
@@ -106,9 +106,9 @@ public sealed class LocationTemplate
     /// A prop with named animations; each animation is (name, frame rate, loop, skip, first frame, frame count)
     /// over the frames of the prop's sprite group in this location's sheet.
     /// </summary>
-    public (TemplateNode Node, TemplateComponent Object) Animated(TemplateNode parent, PropPlacement prop, string startAnimation, IReadOnlyList<AnimationLine> animations, bool clickable = true)
+    public (TemplateNode Node, TemplateComponent Object) Animated(TemplateNode parent, PropPlacement prop, string startAnimation, IReadOnlyList<AnimationLine> animations, bool clickable = true, bool active = true)
     {
-        var (node, component) = Prop(parent, prop, "AnimatedSceneObject", clickable);
+        var (node, component) = Prop(parent, prop, "AnimatedSceneObject", clickable, active);
         var group = prop.SpriteName[..prop.SpriteName.IndexOf('_', StringComparison.Ordinal)];
         component.Set("startAnimation", startAnimation)
             .SetList("Animations", [.. animations.Select(a => a.ToText(sheetPath, group))]);

@@ -87,6 +87,10 @@ internal sealed class DesktopGame : Game
         Backend = new DesktopBackend(renderer, audio, new DesktopInput(this, () => renderer.PresentRect, frameSize));
         Engine = createEngine(Backend);
 
+        // On the real clock a menu's pictures decode on a worker while the last frame stays up; the
+        // simulated clock must give the same frames every run, so it decodes them in the frame.
+        Engine.HoldFramesForPictures = !options.FixedStep;
+
         // The one engine stays current for the whole run, so a frame's own scope changes nothing.
         hostScope = Engine.MakeCurrent();
         ExposeWatch.Start();

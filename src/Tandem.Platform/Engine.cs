@@ -89,6 +89,17 @@ public sealed class Engine
     /// <summary>Whether the last recorded frame would change what is on the screen.</summary>
     public bool FrameChanged => recorder.Changed;
 
+    /// <summary>
+    /// Whether a frame that draws a picture not uploaded yet is held back while the picture decodes on
+    /// a worker (the last frame stays on the screen), instead of decoding it before the frame ends;
+    /// see <see cref="FrameRecorder.HoldFramesForPictures"/>. A host on the real clock sets it.
+    /// </summary>
+    public bool HoldFramesForPictures
+    {
+        get => recorder.HoldFramesForPictures;
+        set => recorder.HoldFramesForPictures = value;
+    }
+
     /// <summary>How the last recorded frame differs from the one on the screen.</summary>
     public FrameDifference FrameDifference => recorder.Difference;
 

@@ -278,6 +278,9 @@ public partial class UI : UIControl, UIInterface
         ShownMenu = "intro";
         Log.Info("UI: intro screen");
         GetControl(IntroMenuPath)?.Show(true, true);
+
+        // The main menu follows the intro screen: its pages decode and upload while the intro shows.
+        FirstDrawWarmup.Want(GetControl(MainMenuPath)?.Node);
     }
 
     public virtual void ShowMainMenu()

@@ -63,7 +63,7 @@ public static class MenuSheet
         sprites.Add(MenuPainter.Track("track", 220, seed++));
         sprites.Add(MenuPainter.Knob("knob", seed++));
         sprites.Add(MenuPainter.SlotFrame("slotFrame", seed));
-        SheetWriter.Write(output, Sheet, sprites);
-        SheetWriter.Write(output, NightSheet, [MenuPainter.Sky("sky"), MenuPainter.Moon("moon")]);
+        SheetWriter.Write(output, Sheet, sprites, atFirstDraw: true);
+        SheetWriter.Write(output, NightSheet, [MenuPainter.Sky("sky"), MenuPainter.Moon("moon")], atFirstDraw: true);
     }
 }

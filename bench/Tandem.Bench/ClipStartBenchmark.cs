@@ -4,8 +4,9 @@ using Tandem.Platform.Desktop.Audio;
 namespace Tandem.Bench;
 
 /// <summary>
-/// What starting a location's music costs the frame on the sound device: the whole clip decoded
-/// up front, against the streamed start (the headers and the first two quarter-second buffers).
+/// What starting a clip costs the frame on the sound device, a location's music and a spoken line:
+/// the whole clip decoded up front, against the streamed start (the headers and the first two
+/// quarter-second buffers).
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -13,7 +14,10 @@ public class ClipStartBenchmark
 {
     private const int ChunkBytes = 2 * 8000;
 
-    private string music = "";
+    private string file = "";
+
+    [Params("music/Menu", "SPEECH1/01_00003")]
+    public string Clip { get; set; } = "music/Menu";
 
     [GlobalSetup]
     public void Setup()
@@ -22,7 +26,7 @@ public class ClipStartBenchmark
         {
             if (File.Exists(Path.Combine(dir.FullName, "Tandem.slnx")))
             {
-                music = Path.Combine(dir.FullName, "content", "sounds", "music", "Menu.ogg");
+                file = Path.Combine(dir.FullName, "content", "sounds", Clip + ".ogg");
                 return;
             }
         }
@@ -31,12 +35,12 @@ public class ClipStartBenchmark
     }
 
     [Benchmark(Baseline = true)]
-    public int DecodeWhole() => PcmDecoder.DecodeOgg(music).Data.Length;
+    public int DecodeWhole() => PcmDecoder.DecodeOgg(file).Data.Length;
 
     [Benchmark]
     public int StreamStart()
     {
-        using var stream = OggPcmStream.Open(music);
+        using var stream = OggPcmStream.Open(file);
         return stream.Next(ChunkBytes).Count + stream.Next(ChunkBytes).Count;
     }
 }

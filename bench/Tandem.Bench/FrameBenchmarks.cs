@@ -42,8 +42,8 @@ public class FrameBenchmarks : IDisposable
         data = Path.Combine(Path.GetTempPath(), "tandem-bench", Guid.NewGuid().ToString("N"));
         engine = new Engine(new HeadlessBackend(), new EngineOptions { ContentRoot = RealGrid.ContentRoot()!, DataFolder = data });
         _ = engine.MakeCurrent();
-        var main = GameBoot.Start(engine) ?? throw new InvalidOperationException("the game did not start");
-        main.LoadLocation(Location);
+        // As "--location" starts it: the room alone, without the main menu over it.
+        _ = GameBoot.Start(engine, Location) ?? throw new InvalidOperationException("the game did not start");
         runner = new FixedStepRunner(engine);
 
         // Past the opening of the location, so the frame measured is one of a room at rest.
@@ -51,6 +51,7 @@ public class FrameBenchmarks : IDisposable
         if (Subtitle && Main.subtitles is Subtitles subtitles)
         {
             subtitles.text = SpokenLine;
+            subtitles.speakerLength = SpokenLine.IndexOf(' ', StringComparison.Ordinal) + 1;
         }
 
         runner.RunFrames(60);

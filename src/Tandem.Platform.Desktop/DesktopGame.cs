@@ -22,6 +22,7 @@ internal sealed class DesktopGame : Game
     private FramePacer? pacer;
     private EngineScope hostScope;
     private int updates;
+    private long frameStarted;
     private bool present;
     private bool forcePresent = true;
 
@@ -86,6 +87,10 @@ internal sealed class DesktopGame : Game
         Backend = new DesktopBackend(renderer, audio, new DesktopInput(this, () => renderer.PresentRect, frameSize));
         Engine = createEngine(Backend);
 
+        // On the real clock a menu's pictures decode on a worker while the last frame stays up; the
+        // simulated clock must give the same frames every run, so it decodes them in the frame.
+        Engine.HoldFramesForPictures = !options.FixedStep;
+
         // The one engine stays current for the whole run, so a frame's own scope changes nothing.
         hostScope = Engine.MakeCurrent();
         ExposeWatch.Start();
@@ -97,7 +102,13 @@ internal sealed class DesktopGame : Game
     {
         if (Engine is not null && pacer is not null)
         {
+            if (frameStarted != 0)
+            {
+                Engine.FrameWatch.FrameEnded(Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds);
+            }
+
             pacer.Wait();
+            frameStarted = Stopwatch.GetTimestamp();
 
             // On the simulated clock a frame is one update and one draw, so a run of N frames is the same on any machine.
             var time = options.FixedStep ? (float)(updates * StepSeconds) : (float)pacer.Elapsed.TotalSeconds;
@@ -115,6 +126,7 @@ internal sealed class DesktopGame : Game
             // at their own rates share draws: it shows at most one frame (1/60 s) late. Anything that
             // moves is drawn at once.
             var changed = Engine.RecordFrame();
+            Backend?.DesktopRenderer.WarmSomeGlyphs();
             FramesDrawn++;
             var last = options.FrameLimit > 0 && FramesDrawn >= options.FrameLimit;
             var due = changed && (Engine.FrameDifference == FrameDifference.Moved || updates % 2 == 0);

@@ -77,6 +77,11 @@ public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderBa
     /// <summary>Every character has a glyph, as wide as the fixed advance.</summary>
     public float GlyphAdvance(char c, float size) => size * AdvancePerSize;
 
+    /// <summary>Every request to get glyphs ready ahead, in order.</summary>
+    public List<(string Characters, float Size)> GlyphsWarmed { get; } = [];
+
+    public void WarmGlyphs(string characters, float size) => GlyphsWarmed.Add((characters, size));
+
     public void EndFrame() => FramesDrawn++;
 
     /// <summary>Nothing is drawn, so the copy is a black picture of the size.</summary>

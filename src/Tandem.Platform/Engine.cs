@@ -77,6 +77,9 @@ public sealed class Engine
 
     public IntPrefs Prefs { get; }
 
+    /// <summary>The slowest frame of a stretch the game names; the host reports each frame's time.</summary>
+    public FrameWatch FrameWatch { get; } = new();
+
     public bool Paused => Clock.Paused;
 
     public bool GamePaused { get; private set; }
@@ -85,6 +88,17 @@ public sealed class Engine
 
     /// <summary>Whether the last recorded frame would change what is on the screen.</summary>
     public bool FrameChanged => recorder.Changed;
+
+    /// <summary>
+    /// Whether a frame that draws a picture not uploaded yet is held back while the picture decodes on
+    /// a worker (the last frame stays on the screen), instead of decoding it before the frame ends;
+    /// see <see cref="FrameRecorder.HoldFramesForPictures"/>. A host on the real clock sets it.
+    /// </summary>
+    public bool HoldFramesForPictures
+    {
+        get => recorder.HoldFramesForPictures;
+        set => recorder.HoldFramesForPictures = value;
+    }
 
     /// <summary>How the last recorded frame differs from the one on the screen.</summary>
     public FrameDifference FrameDifference => recorder.Difference;

@@ -72,8 +72,12 @@ public class VideoSceneObject : BaseAnimatedSceneObject
 
         private bool read;
 
-        /// <summary>The clip's bytes and atlas from the store the first time they are wanted; what is missing is said once.</summary>
-        public void ReadContent(Platform.Content.ContentStore? content, string owner)
+        /// <summary>
+        /// The clip's bytes and atlas from the store the first time they are wanted; what is missing is
+        /// said once. The atlas of a clip on a hidden panel (the intro's) becomes a texture only when the
+        /// clip is first drawn.
+        /// </summary>
+        public void ReadContent(Platform.Content.ContentStore? content, string owner, bool hidden = false)
         {
             if (read || failure is not null)
             {
@@ -92,7 +96,7 @@ public class VideoSceneObject : BaseAnimatedSceneObject
 
             if (videoTexture is null && texturePath is not null)
             {
-                videoTexture = content?.LoadSprite(texturePath)?.Texture;
+                videoTexture = content?.LoadSprite(texturePath, atFirstDraw: hidden)?.Texture;
                 if (videoTexture is null)
                 {
                     Log.Error($"Object reference not set {texturePath} the object {owner}");
@@ -132,7 +136,7 @@ public class VideoSceneObject : BaseAnimatedSceneObject
             return numFrames;
         }
 
-        _currentAnimation?.ReadContent(World.Engine?.Content, Name);
+        _currentAnimation?.ReadContent(World.Engine?.Content, Name, !Node.ActiveInHierarchy);
         if (_currentAnimation is not { failure: null, videoClip: { } bytes })
         {
             return 0;
@@ -184,7 +188,7 @@ public class VideoSceneObject : BaseAnimatedSceneObject
     /// <summary>Reads the clip and builds its grid, then starts it as any animation starts.</summary>
     public override void ValidateAnimation()
     {
-        _currentAnimation?.ReadContent(World.Engine?.Content, Name);
+        _currentAnimation?.ReadContent(World.Engine?.Content, Name, !Node.ActiveInHierarchy);
         if (_currentAnimation is { failure: null } animation)
         {
             Load(animation);

@@ -65,8 +65,11 @@ public partial class ControllerObject
             return 0f;
         }
 
-        foreach (var clip in animationController.Clips)
+        // By index: a foreach over the read-only list would box its enumerator on every idle fidget.
+        var clips = animationController.Clips;
+        for (var i = 0; i < clips.Count; i++)
         {
+            var clip = clips[i];
             if (NameId.Of(clip.Name) == idAnimation)
             {
                 animationController.Play(clip.Name);

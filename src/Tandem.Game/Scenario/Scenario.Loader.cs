@@ -45,6 +45,7 @@ public partial class Scenario
         commands = loaded;
         numCommands = count;
         Log.Info(LoadedLine);
+        PrepareNextLine(0);
         return true;
     }
 

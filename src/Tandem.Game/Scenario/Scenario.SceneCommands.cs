@@ -209,6 +209,7 @@ public partial class Scenario
 
         Main.subtitles?.Set(speaker, line);
         var spoken = (Main.speak?.Set(speaker, line) ?? 0f) + speakCompleteTime;
+        PrepareNextLine(commandNumber + 1);
         command.listenTime = least > spoken ? least : spoken;
         if (command.thirdParameter != 0)
         {
@@ -250,6 +251,24 @@ public partial class Scenario
     {
         Main.ui?.ShowAnim(0);
         return true;
+    }
+
+    /// <summary>The next line this scenario speaks from that command on has its voice got ready while the scenario gets there.</summary>
+    private void PrepareNextLine(int from)
+    {
+        if (commands is null || Main.speak is not TextSound.Speak speak)
+        {
+            return;
+        }
+
+        for (var i = from; i < numCommands; i++)
+        {
+            if (commands[i].executeCommand is { } execute && execute.Method.Name == nameof(WaitSpeak))
+            {
+                speak.PrepareLine(commands[i].secondParameter);
+                return;
+            }
+        }
     }
 
     private static bool HasSecondWalker(ref Command command) =>

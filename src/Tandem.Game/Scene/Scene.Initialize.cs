@@ -45,6 +45,9 @@ public partial class Scene
         ScenarioStart = description.GetListStartScenarios();
         dialogs.SetDialogItems(description.GetDialogs(), DelineationReader.Folder + GetLocationName());
 
+        // A line's clip is found and its length read as the line starts; both are got ready here.
+        _ = World.Engine.Content.PrepareClipLengths(description.SpokenClipPaths);
+
         var objects = CollectObjects([]);
         zoneColliderObjects = [];
         foreach (var node in objects)

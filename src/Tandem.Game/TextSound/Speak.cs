@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tandem.Game.Core;
 using Tandem.Platform.Audio;
 using Tandem.Platform.Diagnostics;
@@ -30,12 +31,16 @@ public class Speak : Component, SpeakInterface
 
     public bool isSpeaking;
 
+    /// <summary>The clip of the line to be spoken next, held (with the voice got ready for it) until that line starts.</summary>
+    private AudioClip? nextClip;
+
     public virtual void Initialize() => audioSource = GetComponent<AudioSource>();
 
     public virtual float Set(int speaker, int line)
     {
         Remove();
         isSpeaking = true;
+        World.Engine.FrameWatch.Begin(string.Create(CultureInfo.InvariantCulture, $"spoken line {line}"));
         if (audioSource is null)
         {
             Log.Warning(NoAudioSourceWarning);
@@ -45,6 +50,11 @@ public class Speak : Component, SpeakInterface
         }
 
         var clip = Main.stringsInterface is { } strings ? World.Engine.Content.LoadClip(strings.StringIDToSoundFilePath(line)) : null;
+        if (clip == nextClip)
+        {
+            nextClip = null;
+        }
+
         audioSource.Clip = clip;
         if (clip is not null && clip.Length >= float.Epsilon)
         {
@@ -62,8 +72,30 @@ public class Speak : Component, SpeakInterface
         return duration;
     }
 
+    /// <summary>
+    /// The line is the next one a scenario speaks: its clip is found now and its voice got ready
+    /// off the drawing thread, so the frame in which it starts does not open the file.
+    /// </summary>
+    public virtual void PrepareLine(int line)
+    {
+        if (Main.stringsInterface is not { } strings
+            || World.Engine.Content.LoadClip(strings.StringIDToSoundFilePath(line)) is not { } clip
+            || clip == nextClip || clip == audioSource?.Clip)
+        {
+            return;
+        }
+
+        nextClip = clip;
+        World.Engine.Audio.PrepareVoice(clip);
+    }
+
     public virtual void Remove()
     {
+        if (isSpeaking)
+        {
+            World.Engine.FrameWatch.End();
+        }
+
         isSpeaking = false;
         if (audioSource is not null)
         {

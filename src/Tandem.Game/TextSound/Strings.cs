@@ -24,6 +24,9 @@ public class Strings : Component, StringsInterface
     public int numStrings;
     public int firstString;
 
+    /// <summary>Every character the table's rows can show, each once, in code order, without spaces: what a subtitle may need glyphs for.</summary>
+    public string Characters { get; private set; } = string.Empty;
+
     public void Initialize()
     {
         Clear();
@@ -48,6 +51,7 @@ public class Strings : Component, StringsInterface
         }
 
         strings = StringTableReader.Read(text, path, out numStrings);
+        Characters = DistinctCharacters(strings, numStrings);
         if (numStrings == 0)
         {
             // Every name, line and location key then goes unfound; say why once, not at each look-up.
@@ -140,6 +144,23 @@ public class Strings : Component, StringsInterface
         return -1;
     }
 
+    private static string DistinctCharacters(ScenarioString[] rows, int count)
+    {
+        var set = new SortedSet<char>();
+        for (var i = 0; i < count; i++)
+        {
+            foreach (var c in rows[i].text)
+            {
+                if (!char.IsWhiteSpace(c) && !char.IsControl(c))
+                {
+                    set.Add(c);
+                }
+            }
+        }
+
+        return new string([.. set]);
+    }
+
     private int FindFromFirstString(int id)
     {
         for (var k = 0; k < numStrings; k++)
@@ -159,5 +180,6 @@ public class Strings : Component, StringsInterface
         strings = [];
         numStrings = 0;
         firstString = 0;
+        Characters = string.Empty;
     }
 }

@@ -46,6 +46,11 @@ public class Subtitles : Component, SubtitlesInterface
     private GuiStyle? labelStyle;
     private GuiStyle? bandStyle;
     private GuiStyle? speakerStyle;
+    private string speakerName = string.Empty;
+    private string? speakerNameOf;
+    private int speakerNameLength;
+    private string? warmedCharacters;
+    private int warmedSize;
 
     public virtual void Initialize()
     {
@@ -96,6 +101,8 @@ public class Subtitles : Component, SubtitlesInterface
 
     protected override void OnGUI()
     {
+        var engine = Engine.Current ?? World.Engine;
+        WarmGlyphs(engine);
         if (text is null || Main.instance is not { } main || !main.SettingsGetSubtitles())
         {
             return;
@@ -103,7 +110,6 @@ public class Subtitles : Component, SubtitlesInterface
 
         backColor = backColor with { A = main.SettingsGetSubtitleBackground() };
 
-        var engine = Engine.Current ?? World.Engine;
         var gui = engine.Gui;
         var (band, label, _) = Layout(gui, engine.Renderer.ScreenWidth, engine.Renderer.ScreenHeight);
         bandStyle ??= gui.Skin.Box.Clone();
@@ -126,13 +132,49 @@ public class Subtitles : Component, SubtitlesInterface
         }
 
         var first = gui.FirstLine(label, text, labelStyle!);
-        var name = text[..speakerLength].TrimEnd();
+        var name = SpeakerName(text);
         speakerStyle ??= labelStyle!.Clone();
         speakerStyle.FontSize = labelStyle!.FontSize;
         speakerStyle.Alignment = TextAnchor.UpperLeft;
         speakerStyle.WordWrap = false;
         speakerStyle.TextColor = speakerColor;
         gui.Label(new RectF(first.X, first.Y, first.Width, first.Height), name, speakerStyle);
+    }
+
+    /// <summary>
+    /// Every character the language's lines can show is rasterised at the subtitle's size ahead of
+    /// the first line, so a line's first frame does not pay for its glyphs; again when the size
+    /// changes (the window, the player's subtitle size) or the language does.
+    /// </summary>
+    private void WarmGlyphs(Engine engine)
+    {
+        if ((Main.stringsInterface as Strings)?.Characters is not { Length: > 0 } characters)
+        {
+            return;
+        }
+
+        var size = FindFontSize(engine.Renderer.ScreenHeight, fontSize * (Main.instance?.SettingsGetSubtitleScale() ?? 1f));
+        if (size == warmedSize && ReferenceEquals(characters, warmedCharacters))
+        {
+            return;
+        }
+
+        warmedSize = size;
+        warmedCharacters = characters;
+        engine.Renderer.WarmGlyphs(characters, size);
+    }
+
+    /// <summary>The name cut from the text once per line, not once a frame.</summary>
+    private string SpeakerName(string shown)
+    {
+        if (!ReferenceEquals(shown, speakerNameOf) || speakerLength != speakerNameLength)
+        {
+            speakerName = shown[..speakerLength].TrimEnd();
+            speakerNameOf = shown;
+            speakerNameLength = speakerLength;
+        }
+
+        return speakerName;
     }
 
     private GuiStyle LabelStyle(Gui gui, int screenHeight)

@@ -278,6 +278,9 @@ public partial class UI : UIControl, UIInterface
         ShownMenu = "intro";
         Log.Info("UI: intro screen");
         GetControl(IntroMenuPath)?.Show(true, true);
+
+        // The main menu follows the intro screen: its pages decode and upload while the intro shows.
+        FirstDrawWarmup.Want(GetControl(MainMenuPath)?.Node);
     }
 
     public virtual void ShowMainMenu()
@@ -435,8 +438,12 @@ public partial class UI : UIControl, UIInterface
         cursorsRead = true;
         if (Cursors is { Count: > 0 })
         {
-            var content = World.Engine?.Content;
-            cursors = [.. Cursors.Select(line => Cursor2.Parse(line, content, Name)).OfType<Cursor2>()];
+            cursors = ParseCursors(Cursors, World.Engine?.Content, Name);
         }
     }
+
+    // Apart from ReadCursors, which runs on every cursor look-up, so that the look-up does not
+    // pay for this lambda's captured state.
+    private static Cursor2[] ParseCursors(List<string> lines, ContentStore? content, string owner) =>
+        [.. lines.Select(line => Cursor2.Parse(line, content, owner)).OfType<Cursor2>()];
 }

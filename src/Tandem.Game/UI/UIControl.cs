@@ -103,6 +103,12 @@ public class UIControl : AnimatedSceneObject, ITextRefresh
     /// <summary>Shows or hides, fading when the control fades and <paramref name="attenuate"/> is set.</summary>
     public virtual void Show(bool show, bool attenuate)
     {
+        // Pictures uploaded at their first draw start decoding as the control is asked to show.
+        if (show && !Visible)
+        {
+            FirstDrawWarmup.Want(Node);
+        }
+
         if (attenuationSpeed == 0f || !attenuate)
         {
             SetVisible(show);

@@ -11,7 +11,7 @@ namespace Tandem.Platform.Desktop.Audio;
 /// </summary>
 public sealed class DesktopAudio : IAudioBackend
 {
-    /// <summary>Clips longer than this are streamed from their file rather than decoded whole.</summary>
+    /// <summary>Ogg clips longer than this are streamed from their file even when prepared ahead; shorter prepared ones are decoded whole.</summary>
     public const float StreamLongerThanSeconds = 8f;
 
     private static readonly object DecodeFailed = new();
@@ -47,9 +47,8 @@ public sealed class DesktopAudio : IAudioBackend
     }
 
     /// <summary>
-    /// A clip decoded whole when it plays is decoded on a worker now; its first voice takes the
-    /// samples. A streamed one is opened on a worker (its headers and code books read), and its
-    /// first voice takes the open stream.
+    /// A short clip is decoded whole on a worker now; its voices take the samples. A long one is
+    /// opened on a worker (its headers and code books read), and its first voice takes the open stream.
     /// </summary>
     public void Prepare(AudioClip clip)
     {
@@ -60,16 +59,34 @@ public sealed class DesktopAudio : IAudioBackend
         }
 
         var file = clip.FilePath;
-        clip.BackendData = DecodedWhole(clip) ? Task.Run(() => PcmDecoder.Decode(file)) : Task.Run(() => OggPcmStream.Open(file));
+        clip.BackendData = Short(clip) ? Task.Run(() => PcmDecoder.Decode(file)) : Task.Run(() => OggPcmStream.Open(file));
     }
 
     /// <summary>
-    /// Long Ogg clips (music, ambience) are decoded as they play, a quarter of a second per buffer,
-    /// so starting one costs a location load only its headers; short ones are decoded once and kept.
+    /// An Ogg clip to be played once soon (the next spoken line) has its stream opened on a worker
+    /// (its headers read and its decoder set up); its next voice takes that stream. A stream never
+    /// played is closed when its clip is collected.
+    /// </summary>
+    public void PrepareVoice(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (clip.BackendData is null && IsOgg(clip) && HasDevice)
+        {
+            var file = clip.FilePath;
+            clip.BackendData = Task.Run(() => OggPcmStream.Open(file));
+        }
+    }
+
+    /// <summary>
+    /// Ogg clips are decoded as they play, a quarter of a second per buffer, so starting one costs
+    /// the frame only its headers: music and ambience, and the short ones nobody prepared (a spoken
+    /// line, an effect a scenario plays), whose whole decode would cost the frame several
+    /// milliseconds and a large buffer. A short clip prepared with a location plays from the samples
+    /// decoded on a worker, and a WAV file is read whole. A stream opened ahead goes to the first voice.
     /// </summary>
     internal static IPcmSource? Source(AudioClip clip)
     {
-        if (DecodedWhole(clip))
+        if (!IsOgg(clip) || (Short(clip) && clip.BackendData is PcmSound or Task<PcmSound>))
         {
             return Decoded(clip) is { } sound ? new PcmSoundCursor(sound) : null;
         }
@@ -125,8 +142,9 @@ public sealed class DesktopAudio : IAudioBackend
         }
     }
 
-    private static bool DecodedWhole(AudioClip clip) =>
-        clip.Length <= StreamLongerThanSeconds || !clip.FilePath.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase);
+    private static bool Short(AudioClip clip) => clip.Length <= StreamLongerThanSeconds || !IsOgg(clip);
+
+    private static bool IsOgg(AudioClip clip) => clip.FilePath.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Opens the device with a tiny buffer; the library throws when there is none.</summary>
     private static bool Probe()

@@ -15,6 +15,9 @@ namespace Tandem.Platform.Desktop.Rendering;
 /// </summary>
 public sealed class DesktopRenderer : IRenderBackend, IDisposable
 {
+    /// <summary>How many glyphs asked for ahead are rasterised each frame.</summary>
+    public const int GlyphsWarmedPerFrame = 8;
+
     private readonly GraphicsDevice device;
     private readonly PrimitiveBatch primitives;
     private readonly TextDrawer text;
@@ -156,6 +159,19 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     public Vector2 MeasureText(string text, float size) => this.text.Measure(text, size);
 
     public float GlyphAdvance(char c, float size) => text.GlyphAdvance(c, size);
+
+    public void WarmGlyphs(string characters, float size) => text.Warm(characters, size);
+
+    /// <summary>Glyphs asked for ahead and not yet rasterised.</summary>
+    public int GlyphsToWarm => text.GlyphsToWarm;
+
+    internal byte[] GlyphAtlasPixels() => text.AtlasPixels();
+
+    /// <summary>
+    /// Rasterises a few of the glyphs asked for ahead; the host calls it once a frame, drawn or not,
+    /// so a still screen gets them ready too. A handful keeps each frame's share well under a millisecond.
+    /// </summary>
+    public void WarmSomeGlyphs() => text.WarmSome(GlyphsWarmedPerFrame);
 
     public void EndFrame()
     {

@@ -1,4 +1,5 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
 using Tandem.Platform.Diagnostics;
 using Vector2 = System.Numerics.Vector2;
@@ -20,11 +21,16 @@ internal sealed class TextDrawer : IDisposable
     private readonly FontSystem? lookup;
     private readonly SpriteBatch spriteBatch;
     private readonly Dictionary<(char C, float Size), float> advances = [];
+    private readonly Queue<(string Characters, float Size)> toWarm = new();
+    private readonly HashSet<(string Characters, float Size)> warmAsked = [];
+    private readonly AtlasOnly atlasOnly;
+    private int warmedOfFirst;
     private bool begun;
 
     public TextDrawer(GraphicsDevice device, string? fontPath)
     {
         spriteBatch = new SpriteBatch(device);
+        atlasOnly = new AtlasOnly(device);
         var path = FontLocator.Find(fontPath);
         if (path is null)
         {
@@ -81,6 +87,64 @@ internal sealed class TextDrawer : IDisposable
         }
     }
 
+    /// <summary>Glyphs asked for ahead and not yet on the atlas.</summary>
+    public int GlyphsToWarm
+    {
+        get
+        {
+            var count = -warmedOfFirst;
+            foreach (var (characters, _) in toWarm)
+            {
+                count += characters.Length;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Queues the characters' glyphs at the size for <see cref="WarmSome"/>; a set already asked for at that size is not queued again.</summary>
+    public void Warm(string characters, float size)
+    {
+        if (fonts is not null && !string.IsNullOrEmpty(characters) && size > 0f && warmAsked.Add((characters, size)))
+        {
+            toWarm.Enqueue((characters, size));
+        }
+    }
+
+    /// <summary>
+    /// Puts up to that many queued glyphs on the atlas. Rasterising a glyph and writing it into the
+    /// atlas texture takes the drawing thread, so it is spread over frames ahead of the text that needs it.
+    /// </summary>
+    public void WarmSome(int glyphs)
+    {
+        while (fonts is not null && glyphs > 0 && toWarm.TryPeek(out var next))
+        {
+            var count = Math.Min(glyphs, next.Characters.Length - warmedOfFirst);
+            fonts.GetFont(next.Size).DrawText(atlasOnly, new StringSegment(next.Characters, warmedOfFirst, count), Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Color.Transparent);
+            glyphs -= count;
+            warmedOfFirst += count;
+            if (warmedOfFirst >= next.Characters.Length)
+            {
+                toWarm.Dequeue();
+                warmedOfFirst = 0;
+            }
+        }
+    }
+
+    /// <summary>The pixels of the glyph atlases, in order, for tests that check what a draw adds to them.</summary>
+    internal byte[] AtlasPixels()
+    {
+        var all = new List<byte>();
+        foreach (var atlas in fonts?.Atlases ?? [])
+        {
+            var pixels = new byte[atlas.Width * atlas.Height * 4];
+            atlas.Texture.GetData(pixels);
+            all.AddRange(pixels);
+        }
+
+        return [.. all];
+    }
+
     /// <summary>The glyph's own advance, without kerning; 0 for a character the font lacks, whatever it draws in its place.</summary>
     public float GlyphAdvance(char c, float size)
     {
@@ -128,8 +192,19 @@ internal sealed class TextDrawer : IDisposable
 
     public void Dispose()
     {
+        toWarm.Clear();
         fonts?.Dispose();
         lookup?.Dispose();
         spriteBatch.Dispose();
+    }
+
+    /// <summary>A renderer that draws nothing: the text's glyphs still go onto the atlas on the way.</summary>
+    private sealed class AtlasOnly(GraphicsDevice device) : IFontStashRenderer
+    {
+        public GraphicsDevice GraphicsDevice { get; } = device;
+
+        public void Draw(Texture2D texture, Microsoft.Xna.Framework.Vector2 pos, Microsoft.Xna.Framework.Rectangle? src, Microsoft.Xna.Framework.Color color, float rotation, Microsoft.Xna.Framework.Vector2 scale, float depth)
+        {
+        }
     }
 }

@@ -17,4 +17,13 @@ public interface IAudioBackend
     void Prepare(AudioClip clip)
     {
     }
+
+    /// <summary>
+    /// The clip is to be played once, soon (the next spoken line): the backend may get its first
+    /// voice's source ready on a worker, so that voice starts without opening the file on the
+    /// drawing thread. Later voices start as usual. By default there is nothing to get ready.
+    /// </summary>
+    void PrepareVoice(AudioClip clip)
+    {
+    }
 }

@@ -107,8 +107,9 @@ public sealed class ContentHeadStart
                 continue;
             }
 
-            // Two listings may name the same file: only the one that adds it starts the work.
-            if (entry.Kind == AssetKind.Texture)
+            // Two listings may name the same file: only the one that adds it starts the work. A page
+            // that waits for its first draw is not decoded: the store would never take its pixels.
+            if (entry is { Kind: AssetKind.Texture, AtFirstDraw: false })
             {
                 var task = new Task<TexturePixels>(() => decode(file));
                 if (decodes.TryAdd(file, task))

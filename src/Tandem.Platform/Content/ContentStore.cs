@@ -19,7 +19,9 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
     private readonly ContentCache<AudioClip> clips = new();
     private readonly ContentText text = new();
     private readonly PictureQueue pictures = new(renderer, file => headStart?.TakeDecode(file));
+    private readonly FirstDrawUploads firstDraw = new(renderer);
     private readonly ConcurrentDictionary<string, Task<float>> lengthsAhead = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, float> clipLengthsAhead = new(StringComparer.Ordinal);
     private Task<IReadOnlyList<AssetEntry>>? listing;
     private string? listingPath;
 
@@ -66,7 +68,14 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
     }
 
     /// <summary>"Group/Sheet/name" is sprite "name" of sheet "Group/Sheet"; else a loose "Group/Sheet/name.png".</summary>
-    public Sprite? LoadSprite(string path)
+    public Sprite? LoadSprite(string path) => LoadSprite(path, atFirstDraw: false);
+
+    /// <summary>
+    /// As <see cref="LoadSprite(string)"/>; a loose picture loaded now with <paramref name="atFirstDraw"/>
+    /// becomes a texture only when a frame first draws it (<see cref="FirstDrawTexture"/>). A sheet's
+    /// own "upload" attribute decides for its page.
+    /// </summary>
+    public Sprite? LoadSprite(string path, bool atFirstDraw)
     {
         var slash = path.LastIndexOf('/');
         if (slash > 0 && LoadSheet(path[..slash]) is { } sheet)
@@ -81,7 +90,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
             }
         }
 
-        return LoadLooseSprite(path);
+        return LoadLooseSprite(path, atFirstDraw);
     }
 
     /// <summary>Every sprite under a path: the sheet of that name in its order, then loose PNGs of that folder by name.</summary>
@@ -99,7 +108,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
             foreach (var png in Directory.GetFiles(folder, "*.png").Order(StringComparer.Ordinal))
             {
                 var name = Path.GetFileNameWithoutExtension(png);
-                if (!File.Exists(Path.Combine(folder, name + ".sheet.xml")) && LoadLooseSprite($"{path}/{name}") is { } sprite)
+                if (!File.Exists(Path.Combine(folder, name + ".sheet.xml")) && LoadLooseSprite($"{path}/{name}", atFirstDraw: false) is { } sprite)
                 {
                     result.Add(sprite);
                 }
@@ -135,6 +144,49 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
     }
 
     /// <summary>
+    /// Reads the lengths of these sounds on a worker (an Ogg file's length takes its decoder's set-up),
+    /// so that loading one later, a spoken line as it starts, costs the frame no more than finding its
+    /// file. A sound that cannot be read is left to its load, which reports it as it always does.
+    /// </summary>
+    public Task PrepareClipLengths(IEnumerable<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+
+        // Only the location being entered speaks these; what the last one read and never spoke goes.
+        clipLengthsAhead.Clear();
+        var wanted = new List<string>();
+        foreach (var path in paths)
+        {
+            if (!clips.TryGet(path, out _))
+            {
+                wanted.Add(path);
+            }
+        }
+
+        return wanted.Count == 0 ? Task.CompletedTask : Task.Run(() => ReadClipLengths(wanted));
+    }
+
+    private void ReadClipLengths(List<string> paths)
+    {
+        foreach (var path in paths)
+        {
+            if (ReadFile(path, ".ogg", ".wav") is not { } file)
+            {
+                continue;
+            }
+
+            try
+            {
+                clipLengthsAhead[file] = ClipInfo.ReadLength(file);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException or UnauthorizedAccessException)
+            {
+                clipLengthsAhead.TryRemove(file, out _);
+            }
+        }
+    }
+
+    /// <summary>
     /// Starts decoding, on worker threads, every picture the listed assets name that is not loaded
     /// yet, and has the sound device get their sounds ready. A later load of one of them takes its pixels (waiting for the worker if it is not done);
     /// <see cref="UploadPrepared"/> makes textures of finished ones ahead of that. What is made ahead
@@ -152,7 +204,8 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
                 continue;
             }
 
-            if (asset.Kind != AssetKind.Texture || asset.File is not { } file)
+            // A page uploaded at its first draw is not decoded ahead: its pixels would wait for a draw that may never come.
+            if (asset.Kind != AssetKind.Texture || asset.AtFirstDraw || asset.File is not { } file)
             {
                 continue;
             }
@@ -210,6 +263,12 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
     /// <summary>A length read ahead (its failure thrown here, as a read on this thread would throw it), else read now.</summary>
     private float LengthOf(string file)
     {
+        // A spoken line's length read ahead is taken once: a file changed on disk since is read again next time.
+        if (clipLengthsAhead.TryRemove(file, out var spoken))
+        {
+            return spoken;
+        }
+
         var ahead = lengthsAhead.TryRemove(file, out var task) ? task : headStart?.TakeLength(file);
         return ahead is null ? ClipInfo.ReadLength(file) : ahead.GetAwaiter().GetResult();
     }
@@ -240,7 +299,10 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
     /// <summary>Pictures still decoding or waiting for their upload.</summary>
     public int PreparingCount => pictures.Pending;
 
-    /// <summary>Makes a texture of at most one finished picture: an upload is a device call, so it is spread over frames.</summary>
+    /// <summary>
+    /// Makes a texture of at most one finished picture prepared ahead, and of one a frame waits to draw
+    /// (<see cref="FirstDrawTexture"/>): an upload is a device call, so they are spread over frames.
+    /// </summary>
     public void UploadPrepared()
     {
         if (listing is { IsCompleted: true })
@@ -248,9 +310,11 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
             FinishListing();
         }
 
+        firstDraw.UploadNext();
+
         if (pictures.NextReady() is { } file)
         {
-            pictures.Hold(LoadTexture(file));
+            pictures.Hold(LoadTexture(file, atFirstDraw: false));
         }
     }
 
@@ -304,7 +368,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
         return sheet;
     }
 
-    private Sprite? LoadLooseSprite(string path)
+    private Sprite? LoadLooseSprite(string path, bool atFirstDraw)
     {
         if (looseSprites.TryGet(path, out var cached))
         {
@@ -316,7 +380,7 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
         {
             try
             {
-                sprite = Sprite.Create(Path.GetFileName(path), LoadTexture(file));
+                sprite = Sprite.Create(Path.GetFileName(path), LoadTexture(file, atFirstDraw));
             }
             catch (Exception e) when (e is InvalidDataException or IOException)
             {
@@ -331,16 +395,25 @@ public sealed class ContentStore(string root, IRenderBackend renderer, IAudioBac
     /// <summary>Every text of the content is read here, so that a file that is not UTF-8 is reported whatever reads it.</summary>
     private string ReadText(string file) => text.Read(file);
 
-    private ITexture LoadTexture(string file)
+    /// <param name="atFirstDraw">The page waits for a frame to draw it, unless its pixels are being decoded ahead already.</param>
+    private ITexture LoadTexture(string file, bool atFirstDraw)
     {
-        if (!textures.TryGet(file, out var texture) || texture is null)
+        if (textures.TryGet(file, out var cached) && cached is not null)
         {
-            // The decoded bytes go as soon as the device has its copy.
-            using var pixels = pictures.TryTake(Loading(file), out var ahead) ? ahead! : renderer.DecodeTexture(file);
-            texture = renderer.CreateTexture(pixels);
-            textures.Set(file, texture);
+            return cached;
         }
 
+        if (atFirstDraw && !pictures.IsDecoding(file))
+        {
+            var waiting = firstDraw.Create(Loading(file));
+            textures.Set(file, waiting);
+            return waiting;
+        }
+
+        // The decoded bytes go as soon as the device has its copy.
+        using var pixels = pictures.TryTake(Loading(file), out var ahead) ? ahead! : renderer.DecodeTexture(file);
+        var texture = renderer.CreateTexture(pixels);
+        textures.Set(file, texture);
         return texture;
     }
 

@@ -14,8 +14,10 @@ public static class SpriteSheet
     /// XmlException, FormatException, ArgumentException, IOException or UnauthorizedAccessException,
     /// which the content store catches and logs with the sheet's path.
     /// </summary>
-    public static List<Sprite> Read(string sheetFile, Func<string, ITexture> loadTexture)
+    /// <param name="loadTexture">Makes the page's texture from its file; the flag says the sheet has it uploaded at its first draw (<c>upload="firstDraw"</c>).</param>
+    public static List<Sprite> Read(string sheetFile, Func<string, bool, ITexture> loadTexture)
     {
+        ArgumentNullException.ThrowIfNull(loadTexture);
         using var reader = XmlRecords.CreateReader(new StringReader(File.ReadAllText(sheetFile)));
         var doc = new XmlDocument { XmlResolver = null };
         doc.Load(reader);
@@ -33,7 +35,7 @@ public static class SpriteSheet
 
         var texturePath = Path.Combine(Path.GetDirectoryName(sheetFile)!, textureName);
         var ppu = root.HasAttribute("pixelsPerUnit") ? F(root, "pixelsPerUnit") : 100f;
-        var texture = loadTexture(texturePath);
+        var texture = loadTexture(texturePath, IsFirstDraw(root));
         var sprites = new List<Sprite>();
         foreach (var e in root.ChildNodes.OfType<XmlElement>().Where(e => e.Name == "sprite"))
         {
@@ -44,6 +46,16 @@ public static class SpriteSheet
 
         return sprites;
     }
+
+    /// <summary>Whether the sheet's page waits for its first draw to become a texture: pages of panels shown now and then.</summary>
+    public static bool IsFirstDraw(XmlElement sheet)
+    {
+        ArgumentNullException.ThrowIfNull(sheet);
+        return sheet.GetAttribute("upload") == FirstDrawUpload;
+    }
+
+    /// <summary>The value of a sheet's "upload" attribute that has its page uploaded at its first draw.</summary>
+    public const string FirstDrawUpload = "firstDraw";
 
     private static float F(XmlElement e, string name) => float.Parse(e.GetAttribute(name), NumberStyles.Float, CultureInfo.InvariantCulture);
 }

@@ -221,7 +221,7 @@ internal sealed class TemplateAssetWalk(ContentFiles store)
         if (sheet.Page is { } page)
         {
             var relative = Path.GetRelativePath(store.Root, page).Replace(Path.DirectorySeparatorChar, '/');
-            Add(AssetKind.Texture, Path.ChangeExtension(relative, null), File.Exists(page) ? page : null, namedBy);
+            Add(AssetKind.Texture, Path.ChangeExtension(relative, null), File.Exists(page) ? page : null, namedBy, sheet.AtFirstDraw);
         }
     }
 
@@ -256,7 +256,7 @@ internal sealed class TemplateAssetWalk(ContentFiles store)
                 names.Add(sprite.GetAttribute("name"));
             }
 
-            return new SheetInfo(file, names, Path.Combine(Path.GetDirectoryName(file)!, root.GetAttribute("texture")));
+            return new SheetInfo(file, names, Path.Combine(Path.GetDirectoryName(file)!, root.GetAttribute("texture")), SpriteSheet.IsFirstDraw(root));
         }
         catch (Exception e) when (e is XmlException or IOException)
         {
@@ -265,16 +265,16 @@ internal sealed class TemplateAssetWalk(ContentFiles store)
         }
     }
 
-    private void Add(AssetKind kind, string path, string? file, string namedBy)
+    private void Add(AssetKind kind, string path, string? file, string namedBy, bool atFirstDraw = false)
     {
         if (listed.Add((kind, path)))
         {
-            entries.Add(new AssetEntry(kind, path, file, namedBy));
+            entries.Add(new AssetEntry(kind, path, file, namedBy, atFirstDraw));
         }
     }
 
-    /// <summary>A sheet file, its sprite names and the full path of its page (null when the sheet cannot be read).</summary>
-    private sealed record SheetInfo(string File, HashSet<string> Names, string? Page);
+    /// <summary>A sheet file, its sprite names, the full path of its page (null when the sheet cannot be read) and whether the page waits for its first draw.</summary>
+    private sealed record SheetInfo(string File, HashSet<string> Names, string? Page, bool AtFirstDraw = false);
 
     /// <summary>The element type of an array or list member; null for a single value.</summary>
     private static Type? ElementOf(Type type) =>

@@ -11,6 +11,7 @@ namespace Tandem.Platform.Rendering;
 /// </summary>
 public sealed class FrameRecorder(IRenderBackend device) : IRenderBackend
 {
+    private readonly List<FirstDrawTexture> unready = [];
     private RecordedFrame current = new();
     private RecordedFrame presented = new();
     private bool hasPresented;
@@ -28,6 +29,15 @@ public sealed class FrameRecorder(IRenderBackend device) : IRenderBackend
     public FrameDifference Difference { get; private set; } = FrameDifference.Moved;
 
     public IRenderBackend Device => device;
+
+    /// <summary>
+    /// A frame that draws a picture not yet uploaded (<see cref="FirstDrawTexture"/>) is not shown:
+    /// the last one stays on the screen while the picture decodes on a worker, and the frame after
+    /// its upload shows it. Without this, as on a simulated clock, where every run must give the
+    /// same frames, the picture is decoded and uploaded before the frame ends. The first frame, and
+    /// one whose copy is wanted, are never held.
+    /// </summary>
+    public bool HoldFramesForPictures { get; set; }
 
     public int ScreenWidth => device.ScreenWidth;
 
@@ -49,13 +59,20 @@ public sealed class FrameRecorder(IRenderBackend device) : IRenderBackend
     {
         current.Reset(clear);
         recorded = false;
+        unready.Clear();
     }
 
-    public void DrawQuad(ITexture texture, RectF uv, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color) =>
+    public void DrawQuad(ITexture texture, RectF uv, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color)
+    {
+        Want(texture);
         current.Add(new RecordedDraw { Kind = DrawKind.Quad, Texture = texture, Uv = uv, A = topLeft, B = topRight, C = bottomRight, D = bottomLeft, Color = color });
+    }
 
-    public void DrawMesh(ITexture texture, ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles, Color color) =>
+    public void DrawMesh(ITexture texture, ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles, Color color)
+    {
+        Want(texture);
         current.AddMesh(new RecordedDraw { Kind = DrawKind.Mesh, Texture = texture, Color = color }, vertices, uvs, triangles);
+    }
 
     public void DrawText(string text, float size, Vector2 topLeft, Color color) =>
         current.Add(new RecordedDraw { Kind = DrawKind.Text, Text = text, Size = size, A = topLeft, Color = color });
@@ -65,6 +82,24 @@ public sealed class FrameRecorder(IRenderBackend device) : IRenderBackend
 
     public void EndFrame()
     {
+        if (unready.Count > 0)
+        {
+            if (HoldFramesForPictures && hasPresented && !captureDue)
+            {
+                unready.Clear();
+                Difference = FrameDifference.Same;
+                recorded = false;
+                return;
+            }
+
+            foreach (var texture in unready)
+            {
+                texture.MakeReady();
+            }
+
+            unready.Clear();
+        }
+
         // A frame whose copy is wanted must reach the device, which reads the copy as it draws it.
         Difference = hasPresented && !captureDue ? current.Compare(presented) : FrameDifference.Moved;
         captureDue = false;
@@ -97,10 +132,18 @@ public sealed class FrameRecorder(IRenderBackend device) : IRenderBackend
             switch (draw.Kind)
             {
                 case DrawKind.Quad:
-                    device.DrawQuad(draw.Texture!, draw.Uv, draw.A, draw.B, draw.C, draw.D, draw.Color);
+                    if (OnDevice(draw.Texture!) is { } quadTexture)
+                    {
+                        device.DrawQuad(quadTexture, draw.Uv, draw.A, draw.B, draw.C, draw.D, draw.Color);
+                    }
+
                     break;
                 case DrawKind.Mesh:
-                    device.DrawMesh(draw.Texture!, frame.Vertices(draw), frame.Uvs(draw), frame.Triangles(draw), draw.Color);
+                    if (OnDevice(draw.Texture!) is { } meshTexture)
+                    {
+                        device.DrawMesh(meshTexture, frame.Vertices(draw), frame.Uvs(draw), frame.Triangles(draw), draw.Color);
+                    }
+
                     break;
                 case DrawKind.Text:
                     device.DrawText(draw.Text!, draw.Size, draw.A, draw.Color);
@@ -112,5 +155,18 @@ public sealed class FrameRecorder(IRenderBackend device) : IRenderBackend
         }
 
         device.EndFrame();
+    }
+
+    /// <summary>The device's texture for a recorded one; none for a picture that failed to decode, which is left out.</summary>
+    private static ITexture? OnDevice(ITexture texture) => texture is FirstDrawTexture waiting ? waiting.Uploaded : texture;
+
+    /// <summary>A picture waiting for its first draw starts decoding as soon as a frame draws it.</summary>
+    private void Want(ITexture texture)
+    {
+        if (texture is FirstDrawTexture { IsReady: false } waiting && !unready.Contains(waiting))
+        {
+            waiting.Want();
+            unready.Add(waiting);
+        }
     }
 }

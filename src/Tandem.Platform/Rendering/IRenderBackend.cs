@@ -54,6 +54,15 @@ public interface IRenderBackend
     /// <summary>How far the character moves the pen at the size, in pixels; 0 when the font has no glyph for it.</summary>
     float GlyphAdvance(char c, float size);
 
+    /// <summary>
+    /// Gets the font's glyphs for these characters ready at the size, ahead of the first text that
+    /// shows them, a few a frame where rasterising takes the drawing thread. By default a backend
+    /// has nothing to get ready.
+    /// </summary>
+    void WarmGlyphs(string characters, float size)
+    {
+    }
+
     void EndFrame();
 
     /// <summary>

@@ -114,6 +114,50 @@ public sealed class DesktopAudioTests : IDisposable
         Assert.Equal(audio.HasDevice && !good ? 1 : 0, errors);
     }
 
+    /// <summary>
+    /// A spoken line is a short Ogg clip played once: it streams from its file like music, so its
+    /// start costs the frame only the headers and no whole-clip buffer, and the stream opened ahead on
+    /// a worker (<see cref="DesktopAudio.PrepareVoice"/>) goes to the next voice alone; the same clip
+    /// prepared with a location (decoded on a worker, as <see cref="DesktopAudio.Prepare"/> does)
+    /// plays from those samples. Each way it is read to its true length.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("samples")]
+    [InlineData("stream")]
+    public async Task Source_Should_StreamAShortOggClip_UnlessItsSamplesWereDecodedAhead(string ahead)
+    {
+        var path = folder.File("line.ogg");
+        File.WriteAllBytes(path, RepositoryContent.Read("sounds/SPEECH1/01_00003.ogg"));
+        var clip = new AudioClip("line", path, ClipInfo.ReadLength(path));
+        var opened = ahead == "stream" ? Task.Run(() => OggPcmStream.Open(path)) : null;
+        clip.BackendData = ahead switch
+        {
+            "samples" => Task.Run(() => PcmDecoder.Decode(path)),
+            "stream" => opened,
+            _ => null,
+        };
+
+        using var source = DesktopAudio.Source(clip);
+        long bytes = 0;
+        for (var chunk = source!.Next(16 * 1024); chunk.Count > 0; chunk = source.Next(16 * 1024))
+        {
+            bytes += chunk.Count;
+        }
+
+        using var next = DesktopAudio.Source(clip);
+
+        Assert.InRange(clip.Length, 0.5f, DesktopAudio.StreamLongerThanSeconds);
+        Assert.Equal(ahead == "samples" ? typeof(PcmSoundCursor) : typeof(OggPcmStream), source.GetType());
+        Assert.Equal(ahead == "samples", clip.BackendData is PcmSound);
+        Assert.Equal((double)clip.Length * source.SampleRate * 2 * (int)source.Channels, bytes, 8.0);
+        if (opened is not null)
+        {
+            Assert.Same(await opened, source);
+            Assert.NotSame(source, next);
+        }
+    }
+
     [Fact]
     public void CreateVoice_Should_LogOnceAndPlaySilently_When_TheFileIsBroken()
     {

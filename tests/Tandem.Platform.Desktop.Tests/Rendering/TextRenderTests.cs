@@ -36,6 +36,22 @@ public sealed class TextRenderTests : IDisposable
         Assert.Equal(0, beyondNotBlack);
     }
 
+    /// <summary>
+    /// Glyphs asked for ahead are on the atlas before their text is first drawn, so that draw adds
+    /// nothing to it (the frame pays nothing for them); a text of characters nobody asked for still
+    /// gets its glyphs rasterised as it is drawn.
+    /// </summary>
+    [Fact]
+    public void WarmGlyphs_Should_PutTheGlyphsOnTheAtlasAheadOfTheirFirstDraw()
+    {
+        var run = HostRun.Start(folder, RenderCases.GlyphsAhead);
+
+        Assert.True(run.ExitCode == DesktopHost.ExitOk, run.Describe());
+        var reports = run.Log.Where(l => l.Contains(RenderCases.GlyphsAheadPrefix, StringComparison.Ordinal))
+            .Select(l => l[(l.IndexOf(RenderCases.GlyphsAheadPrefix, StringComparison.Ordinal) + RenderCases.GlyphsAheadPrefix.Length)..]);
+        Assert.Equal(["queued 22", "warmed text changed the atlas: False", "cold text changed the atlas: True"], reports);
+    }
+
     public void Dispose() => folder.Dispose();
 
     private static int Count(Screenshot shot, int x, int y, int width, int height, Func<(int R, int G, int B), bool> match)

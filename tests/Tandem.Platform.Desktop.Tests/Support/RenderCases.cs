@@ -1,3 +1,4 @@
+using Tandem.Platform.Desktop.Rendering;
 using Tandem.Platform.Diagnostics;
 using Tandem.Platform.Rendering;
 using Tandem.Platform.Text;
@@ -16,6 +17,8 @@ public static class RenderCases
     public const string Decode = "decode";
     public const string CoveredText = "covered-text";
     public const string Capture = "capture";
+    public const string GlyphsAhead = "glyphs-ahead";
+    public const string GlyphsAheadPrefix = "GLYPHS AHEAD: ";
     public const string CapturePrefix = "CAPTURE: ";
     public const string GlyphsPrefix = "GLYPHS: ";
     public const string CoveredWord = "Hidden text";
@@ -28,6 +31,9 @@ public static class RenderCases
     /// <summary>The copy is there once the frame asked for has been drawn, which may be a few updates later.</summary>
     public const int CaptureFrames = 10;
 
+    /// <summary>Enough for the glyphs asked for ahead (a few a frame) and then a draw of each text.</summary>
+    public const int GlyphsAheadFrames = 40;
+
     public static readonly RectF LabelRect = new(100, 100, 800, 200);
 
     /// <summary>How many frames the host draws for the case before it saves the screenshot.</summary>
@@ -35,6 +41,7 @@ public static class RenderCases
     {
         LastFrame => FrameColourLayers.Colours.Length,
         Capture => CaptureFrames,
+        GlyphsAhead => GlyphsAheadFrames,
         _ => DefaultFrames,
     };
 
@@ -64,6 +71,7 @@ public static class RenderCases
             engine.Camera.Background = new Color(0.2f, 0.6f, 0.4f);
             engine.World.CreateNode("capture").AddComponent<CaptureProbe>();
         },
+        GlyphsAhead => engine => engine.World.CreateNode("glyphs").AddComponent<GlyphsAheadProbe>(),
         _ => throw new ArgumentException($"no render case {name}", nameof(name)),
     };
 
@@ -167,6 +175,56 @@ public static class RenderCases
 
                 var n = shot.Rgba.Length / 4;
                 Log.Info(FormattableString.Invariant($"{CapturePrefix}{shot.Width}x{shot.Height} {r / n},{g / n},{b / n}"));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Asks for a text's glyphs ahead, and once they are ready draws that text, then a text of other
+    /// characters; after each draw it logs whether the glyph atlas changed.
+    /// </summary>
+    private sealed class GlyphsAheadProbe : Component
+    {
+        public const string Warmed = "Утро ярмарки! Слышишь?";
+        public const string Cold = "Ωμέγα";
+        private const float Size = 30f;
+        private const int DrawFrames = 4;
+
+        private readonly GuiStyle style = new() { FontSize = (int)Size, TextColor = Color.White };
+        private int frame;
+        private int phase;
+        private int until;
+        private byte[] atlas = [];
+
+        private DesktopRenderer Renderer => (DesktopRenderer)World.Engine.Renderer;
+
+        protected override void Update()
+        {
+            frame++;
+            switch (phase)
+            {
+                case 0:
+                    Renderer.WarmGlyphs(Warmed, Size);
+                    Log.Info($"{GlyphsAheadPrefix}queued {Renderer.GlyphsToWarm}");
+                    phase = 1;
+                    break;
+                case 1 when Renderer.GlyphsToWarm == 0:
+                    atlas = Renderer.GlyphAtlasPixels();
+                    (phase, until) = (2, frame + DrawFrames);
+                    break;
+                case 2 or 3 when frame >= until:
+                    var now = Renderer.GlyphAtlasPixels();
+                    Log.Info($"{GlyphsAheadPrefix}{(phase == 2 ? "warmed" : "cold")} text changed the atlas: {!now.AsSpan().SequenceEqual(atlas)}");
+                    (atlas, phase, until) = (now, phase + 1, frame + DrawFrames);
+                    break;
+            }
+        }
+
+        protected override void OnGUI()
+        {
+            if (phase is 2 or 3)
+            {
+                World.Engine.Gui.Label(LabelRect, phase == 2 ? Warmed : Cold, style);
             }
         }
     }

@@ -12,7 +12,8 @@ public static class SheetWriter
     public const int PixelsPerUnit = 100;
 
     /// <param name="sheetPath">Content path without extension, such as "Sprites/Location01".</param>
-    public static IReadOnlyList<Placement> Write(ContentWriter output, string sheetPath, IReadOnlyList<SheetSprite> sprites)
+    /// <param name="atFirstDraw">The game uploads the page only when it first draws one of its sprites: for panels shown now and then.</param>
+    public static IReadOnlyList<Placement> Write(ContentWriter output, string sheetPath, IReadOnlyList<SheetSprite> sprites, bool atFirstDraw = false)
     {
         var names = sprites.Select(s => s.Name).ToList();
         var duplicate = names.GroupBy(n => n, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1);
@@ -35,15 +36,20 @@ public static class SheetWriter
 
         var textureName = sheetPath[(sheetPath.LastIndexOf('/') + 1)..] + ".png";
         output.Write(sheetPath + ".png", PngFile.Encode(page));
-        output.WriteText(sheetPath + ".sheet.xml", ToXml(textureName, placements));
+        output.WriteText(sheetPath + ".sheet.xml", ToXml(textureName, placements, atFirstDraw));
         return placements;
     }
 
-    public static string ToXml(string textureName, IEnumerable<Placement> placements) => XmlDocumentText.Write(xml =>
+    public static string ToXml(string textureName, IEnumerable<Placement> placements, bool atFirstDraw = false) => XmlDocumentText.Write(xml =>
     {
         xml.WriteStartElement("sheet");
         xml.WriteAttributeString("texture", textureName);
         xml.WriteAttributeString("pixelsPerUnit", PixelsPerUnit.ToString(CultureInfo.InvariantCulture));
+        if (atFirstDraw)
+        {
+            xml.WriteAttributeString("upload", "firstDraw");
+        }
+
         foreach (var p in placements)
         {
             xml.WriteStartElement("sprite");

@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 using Tandem.Game.Scene.Dialog;
+using Tandem.Game.TextSound;
 using Tandem.Platform;
 using Tandem.Platform.Data;
 using Tandem.Platform.Diagnostics;
@@ -10,7 +13,7 @@ namespace Tandem.Game.Scene.Delineation;
 /// Reads scene descriptions and fills action sets from them. A short-lived reader: the lists it
 /// hands out stay shared with the action sets that receive them.
 /// </summary>
-public class Delineation
+public partial class Delineation
 {
     public const string Folder = "XMLScenes/";
     public const string DefaultEntry = "default";
@@ -20,6 +23,9 @@ public class Delineation
 
     /// <summary>The list form, absent until loaded.</summary>
     public List<DelineationObject>? objectsInList;
+
+    /// <summary>The clip of every line the descriptions read so far have spoken ("waitSpeak"), each once.</summary>
+    public List<string> SpokenClipPaths { get; } = [];
 
     /// <summary>Reads a location description; false, with the reason logged, when there is none or it is broken.</summary>
     public bool Load(string path, string? owner = null)
@@ -111,7 +117,7 @@ public class Delineation
             return;
         }
 
-        Ahead.GetOrCreateValue(engine)[Folder + path] = Task.Run(() => (Record: (object?)XmlRecords.TryRead<T>(text, out var error), Error: error));
+        Ahead.GetOrCreateValue(engine)[Folder + path] = Task.Run(() => (Record: (object?)XmlRecords.TryRead<T>(text, out var error), Error: error, Spoken: SpokenLines(text)));
     }
 
     /// <summary>Lets go of descriptions parsed ahead and not read, once the location they were for is built.</summary>
@@ -123,17 +129,18 @@ public class Delineation
         }
     }
 
-    private static readonly ConditionalWeakTable<Engine, Dictionary<string, Task<(object? Record, string? Error)>>> Ahead = [];
+    private static readonly ConditionalWeakTable<Engine, Dictionary<string, Task<(object? Record, string? Error, List<string> Spoken)>>> Ahead = [];
 
-    private static T? Read<T>(string path, string? owner)
+    private T? Read<T>(string path, string? owner)
         where T : class
     {
         var asset = Folder + path;
         if (Engine.Current is { } engine && Ahead.TryGetValue(engine, out var prepared) && prepared.Remove(asset, out var parse))
         {
-            var (record, error) = parse.GetAwaiter().GetResult();
+            var (record, error, spoken) = parse.GetAwaiter().GetResult();
             if (record is T ready)
             {
+                AddSpoken(spoken);
                 return ready;
             }
 
@@ -151,6 +158,36 @@ public class Delineation
             return null;
         }
 
+        AddSpoken(SpokenLines(text));
         return XmlRecords.Read<T>(text, asset);
     }
+
+    /// <summary>From the text as it stands, comments and all: a clip named in error is simply not there to get ready.</summary>
+    private static List<string> SpokenLines(string text)
+    {
+        var clips = new List<string>();
+        foreach (Match match in SpokenLine().Matches(text))
+        {
+            if (int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var line))
+            {
+                clips.Add(Strings.SpeechClipPath(line));
+            }
+        }
+
+        return clips;
+    }
+
+    private void AddSpoken(List<string> clips)
+    {
+        foreach (var clip in clips)
+        {
+            if (!SpokenClipPaths.Contains(clip))
+            {
+                SpokenClipPaths.Add(clip);
+            }
+        }
+    }
+
+    [GeneratedRegex(@"\bwaitSpeak\s+\S+\s+(\d{1,9})\b", RegexOptions.CultureInvariant)]
+    private static partial Regex SpokenLine();
 }

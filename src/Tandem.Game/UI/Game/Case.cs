@@ -144,7 +144,21 @@ public class Case : UIControl
         }
 
         Main.uiInterface?.SetFocusedObject(key, null);
+        WarmPanelOf(reciever.Name);
         return true;
+    }
+
+    /// <summary>The pointer on the map or the settings button: the panel it opens starts decoding its pictures, so a click shows it at once.</summary>
+    private static void WarmPanelOf(string button)
+    {
+        var ui = Main.uiInterface;
+        var panel = button switch
+        {
+            MapButton => ui?.Map(),
+            SettingsButton => (ui as UI)?.GetControl(UI.SettingsMenuPath),
+            _ => null,
+        };
+        FirstDrawWarmup.Want(panel?.Node);
     }
 
     public override bool OnMouseLeaveHandler(UIControl reciever, string? path, Vector2 pointerPosition)

@@ -15,6 +15,10 @@ public static class MenuSheet
     public const string Plank = Sheet + "/plank";
     public const string ShortPlank = Sheet + "/plankShort";
     public const string MiddlePlank = Sheet + "/plankMiddle";
+
+    /// <summary>The settings' rows of buttons: four, and three, side by side inside the board's frame.</summary>
+    public const string QuarterPlank = Sheet + "/plankQuarter";
+    public const string ThirdPlank = Sheet + "/plankThird";
     public const string Track = Sheet + "/track";
     public const string Knob = Sheet + "/knob";
     public const string SlotFrame = Sheet + "/slotFrame";
@@ -63,7 +67,10 @@ public static class MenuSheet
         sprites.Add(MenuPainter.Track("track", 220, seed++));
         sprites.Add(MenuPainter.Knob("knob", seed++));
         sprites.Add(MenuPainter.SlotFrame("slotFrame", seed));
-        SheetWriter.Write(output, Sheet, sprites);
-        SheetWriter.Write(output, NightSheet, [MenuPainter.Sky("sky"), MenuPainter.Moon("moon")]);
+        // Seeds after the slot frame's, so every earlier picture keeps its grain.
+        sprites.Add(MenuPainter.Plank("plankQuarter", 190, 50, lit: false, seed + 1));
+        sprites.Add(MenuPainter.Plank("plankThird", 255, 50, lit: false, seed + 2));
+        SheetWriter.Write(output, Sheet, sprites, atFirstDraw: true);
+        SheetWriter.Write(output, NightSheet, [MenuPainter.Sky("sky"), MenuPainter.Moon("moon")], atFirstDraw: true);
     }
 }

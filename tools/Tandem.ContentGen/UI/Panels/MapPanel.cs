@@ -64,6 +64,6 @@ public sealed class MapPanel : IUiPanel
             sprites.Add(MapPainter.Marker($"{node.ToLowerInvariant()}_1", place, lit: true, seed++));
         }
 
-        SheetWriter.Write(output, MapSheet, sprites);
+        SheetWriter.Write(output, MapSheet, sprites, atFirstDraw: true);
     }
 }

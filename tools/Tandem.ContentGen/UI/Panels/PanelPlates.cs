@@ -18,5 +18,5 @@ public static class PanelPlates
     public static string Sprite(string plate) => $"{Sheet}/{plate}";
 
     public static void Write(ContentWriter output) =>
-        SheetWriter.Write(output, Sheet, [.. Plates.Select(p => UiPainter.Fader(p.Name, p.Width, p.Height))]);
+        SheetWriter.Write(output, Sheet, [.. Plates.Select(p => UiPainter.Fader(p.Name, p.Width, p.Height))], atFirstDraw: true);
 }

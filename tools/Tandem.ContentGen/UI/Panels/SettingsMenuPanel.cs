@@ -46,13 +46,13 @@ public sealed class SettingsMenuPanel : IUiPanel
         menu.Add(TextButton.Literal("WindowSizeText", "1280 × 720", 36, x: ControlX, y: -1.3, colours: MenuSheet.Words));
         menu.Add(TextButton.Keyed("DisplayDescription", "SettingsNextStart", 28, y: -1.8, colours: MenuSheet.Quiet, active: false));
 
-        menu.Add(MainMenuPanel.Button("SaveGame", "SettingsSave", -2.35, MenuSheet.Words, x: -2.85, plank: MenuSheet.ShortPlank, width: 1.85));
-        menu.Add(MainMenuPanel.Button("LoadGame", "SettingsLoad", -2.35, MenuSheet.Words, x: -0.95, plank: MenuSheet.ShortPlank, width: 1.85));
-        menu.Add(MainMenuPanel.Button("InfoGamePad", "SettingsGamePad", -2.35, MenuSheet.Words, x: 0.95, plank: MenuSheet.ShortPlank, width: 1.85));
-        menu.Add(MainMenuPanel.Button(SettingsMenu.AchievementsButton, "SettingsAchievements", -2.35, MenuSheet.Words, x: 2.85, plank: MenuSheet.ShortPlank, width: 1.85));
-        menu.Add(MainMenuPanel.Button("ContinueGame", "SettingsContinue", -2.95, MenuSheet.Words, x: -2.45, plank: MenuSheet.MiddlePlank, width: 2.3));
-        menu.Add(MainMenuPanel.Button(SettingsMenu.ComfortButton, "SettingsComfort", -2.95, MenuSheet.Words, x: 0, plank: MenuSheet.MiddlePlank, width: 2.3));
-        menu.Add(MainMenuPanel.Button("QuitGame", "SettingsQuit", -2.95, MenuSheet.Words, x: 2.45, plank: MenuSheet.MiddlePlank, width: 2.3));
+        menu.Add(MainMenuPanel.Button("SaveGame", "SettingsSave", -2.35, MenuSheet.Words, x: -2.79, plank: MenuSheet.QuarterPlank, width: 1.7));
+        menu.Add(MainMenuPanel.Button("LoadGame", "SettingsLoad", -2.35, MenuSheet.Words, x: -0.93, plank: MenuSheet.QuarterPlank, width: 1.7));
+        menu.Add(MainMenuPanel.Button("InfoGamePad", "SettingsGamePad", -2.35, MenuSheet.Words, x: 0.93, plank: MenuSheet.QuarterPlank, width: 1.7));
+        menu.Add(MainMenuPanel.Button(SettingsMenu.AchievementsButton, "SettingsAchievements", -2.35, MenuSheet.Words, x: 2.79, plank: MenuSheet.QuarterPlank, width: 1.7));
+        menu.Add(MainMenuPanel.Button("ContinueGame", "SettingsContinue", -2.95, MenuSheet.Words, x: -2.5, plank: MenuSheet.ThirdPlank, width: 2.3));
+        menu.Add(MainMenuPanel.Button(SettingsMenu.ComfortButton, "SettingsComfort", -2.95, MenuSheet.Words, x: 0, plank: MenuSheet.ThirdPlank, width: 2.3));
+        menu.Add(MainMenuPanel.Button("QuitGame", "SettingsQuit", -2.95, MenuSheet.Words, x: 2.5, plank: MenuSheet.ThirdPlank, width: 2.3));
         return menu;
     }
 

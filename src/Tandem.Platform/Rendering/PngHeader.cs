@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 
-namespace Tandem.Platform.Headless;
+namespace Tandem.Platform.Rendering;
 
-/// <summary>Reads a PNG's size from its header, so headless runs know sprite sizes without decoding pixels.</summary>
+/// <summary>Reads a PNG's size from its header: headless runs, and pictures that wait for their first draw, know sprite sizes without decoding pixels.</summary>
 public static class PngHeader
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];

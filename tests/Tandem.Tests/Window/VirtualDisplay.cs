@@ -32,7 +32,7 @@ public sealed class VirtualDisplay : IDisposable
     {
         for (var number = 170; number < 230; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (Taken(number))
             {
                 continue;
             }
@@ -68,6 +68,55 @@ public sealed class VirtualDisplay : IDisposable
         }
 
         throw new InvalidOperationException("no free display number for Xvfb");
+    }
+
+    /// <summary>
+    /// A number is taken while the server named in its lock file runs. A server that was killed leaves its lock
+    /// and socket behind; Xvfb clears such a lock itself, and the dead socket goes too, so the wait for the new
+    /// server's socket does not end at once on the old file.
+    /// </summary>
+    private static bool Taken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        var socket = $"/tmp/.X11-unix/X{number}";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists(socket);
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(lockFile).Trim();
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var pid) || Directory.Exists($"/proc/{pid}"))
+        {
+            return true;
+        }
+
+        try
+        {
+            File.Delete(socket);
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+
+        return false;
     }
 
     /// <summary>How long a button or key is held: long enough for a frame of a loaded machine to see it.</summary>

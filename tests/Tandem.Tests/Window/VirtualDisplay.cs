@@ -154,9 +154,23 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
+        // Asked to end, the server removes its lock and socket; killed outright, it leaves both behind.
         if (!server.HasExited)
         {
-            server.Kill();
+            try
+            {
+                Tool("kill", "-TERM", server.Id.ToString(CultureInfo.InvariantCulture));
+            }
+            catch (InvalidOperationException)
+            {
+                // It ended on its own in the meantime.
+            }
+
+            if (!server.WaitForExit(5000))
+            {
+                server.Kill();
+            }
+
             server.WaitForExit();
         }
 

@@ -17,4 +17,6 @@ public sealed class DesktopBackend(DesktopRenderer renderer, DesktopAudio audio,
     public IAudioBackend Audio { get; } = audio;
 
     public IInputBackend Input { get; } = input;
+
+    public void SettleMemory() => RestMemory.Settle();
 }

@@ -16,4 +16,9 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720) : IPlatf
     public IAudioBackend Audio { get; } = new SilentAudioBackend();
 
     public IInputBackend Input => ScriptedInput;
+
+    /// <summary>How often the game asked to give memory back; tests and tools own no heaps worth a collection.</summary>
+    public int MemorySettles { get; private set; }
+
+    public void SettleMemory() => MemorySettles++;
 }

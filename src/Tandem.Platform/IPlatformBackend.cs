@@ -12,4 +12,12 @@ public interface IPlatformBackend
     IAudioBackend Audio { get; }
 
     IInputBackend Input { get; }
+
+    /// <summary>
+    /// Gives back what the heaps keep beyond what is live, at a moment the game is at rest; it may
+    /// hold up the frame. Nothing by default: a backend that owns no process-wide memory has none to give.
+    /// </summary>
+    void SettleMemory()
+    {
+    }
 }

@@ -122,6 +122,7 @@ public partial class Main
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         unloadStarted = null;
         LogLoadTime(name, Stopwatch.GetElapsedTime(started));
+        restWatch.Arm();
     }
 
     /// <summary>

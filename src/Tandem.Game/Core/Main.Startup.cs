@@ -126,6 +126,9 @@ public partial class Main
             uiInterface?.ShowMainMenu();
         }
 
+        // Start-up leaves the most garbage of the run: it goes back at the first rest.
+        restWatch.Arm();
+
         // 11. Small machines run at the lowest quality.
         if (engine.Device.SystemMemorySize < LowMemoryMegabytes)
         {

@@ -167,6 +167,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
 
     internal byte[] GlyphAtlasPixels() => text.AtlasPixels();
 
+    /// <summary>How many glyph atlas pages there are so far.</summary>
+    internal int GlyphAtlasPages => text.AtlasPages;
+
     /// <summary>
     /// Rasterises a few of the glyphs asked for ahead; the host calls it once a frame, drawn or not,
     /// so a still screen gets them ready too. A handful keeps each frame's share well under a millisecond.

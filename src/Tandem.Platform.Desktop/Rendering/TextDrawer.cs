@@ -15,6 +15,13 @@ internal sealed class TextDrawer : IDisposable
     private const float FallbackAdvancePerSize = 0.5f;
     private const float FallbackLineHeightPerSize = 1.2f;
 
+    /// <summary>
+    /// The side of a glyph atlas page. A room's text (the subtitle size and the interface's) fills
+    /// a strip of a page this size, and a software device keeps every page in the process's memory,
+    /// so the pages are small and another is added when one is full.
+    /// </summary>
+    public const int AtlasPageSide = 512;
+
     private readonly FontSystem? fonts;
 
     // The same font without a stand-in for missing glyphs, so a glyph it lacks has no advance.
@@ -41,7 +48,7 @@ internal sealed class TextDrawer : IDisposable
         try
         {
             var bytes = File.ReadAllBytes(path);
-            var system = new FontSystem();
+            var system = new FontSystem(new FontSystemSettings { TextureWidth = AtlasPageSide, TextureHeight = AtlasPageSide });
             system.AddFont(bytes);
             var glyphs = new FontSystem { DefaultCharacter = null };
             glyphs.AddFont(bytes);
@@ -130,6 +137,9 @@ internal sealed class TextDrawer : IDisposable
             }
         }
     }
+
+    /// <summary>How many atlas pages the glyphs drawn so far fill.</summary>
+    internal int AtlasPages => fonts?.Atlases.Count ?? 0;
 
     /// <summary>The pixels of the glyph atlases, in order, for tests that check what a draw adds to them.</summary>
     internal byte[] AtlasPixels()

@@ -52,6 +52,27 @@ public sealed class TextRenderTests : IDisposable
         Assert.Equal(["queued 22", "warmed text changed the atlas: False", "cold text changed the atlas: True"], reports);
     }
 
+    /// <summary>
+    /// The atlas is small and grows by pages: glyphs asked for ahead beyond the first page are on a
+    /// later one before their first draw, and text drawn from there shows.
+    /// </summary>
+    [Fact]
+    public void WarmGlyphs_Should_FillFurtherAtlasPages_When_OnePageIsFull()
+    {
+        var run = HostRun.Start(folder, RenderCases.GlyphPages);
+
+        Assert.True(run.ExitCode == DesktopHost.ExitOk, run.Describe());
+        Assert.NotNull(run.Screenshot);
+        var report = run.Log.Select(l => l.IndexOf(RenderCases.GlyphPagesPrefix, StringComparison.Ordinal) is var i and >= 0 ? l[(i + RenderCases.GlyphPagesPrefix.Length)..] : null)
+            .OfType<string>()
+            .Single();
+        var pages = int.Parse(report["pages ".Length..report.IndexOf(',', StringComparison.Ordinal)], CultureInfo.InvariantCulture);
+        Assert.True(pages > 1, $"the glyphs asked for fit one page ({report}), so nothing here reaches a second one");
+        Assert.EndsWith("drawn text changed the atlas: False", report, StringComparison.Ordinal);
+        var lit = Count(run.Screenshot, (int)RenderCases.LabelRect.X, (int)RenderCases.LabelRect.Y, 400, 150, p => p.R > 128 && p.G > 128 && p.B > 128);
+        Assert.True(lit > 500, $"only {lit} text pixels where the glyphs of a later page are drawn");
+    }
+
     public void Dispose() => folder.Dispose();
 
     private static int Count(Screenshot shot, int x, int y, int width, int height, Func<(int R, int G, int B), bool> match)

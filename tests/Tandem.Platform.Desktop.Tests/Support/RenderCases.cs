@@ -19,6 +19,8 @@ public static class RenderCases
     public const string Capture = "capture";
     public const string GlyphsAhead = "glyphs-ahead";
     public const string GlyphsAheadPrefix = "GLYPHS AHEAD: ";
+    public const string GlyphPages = "glyph-pages";
+    public const string GlyphPagesPrefix = "GLYPH PAGES: ";
     public const string CapturePrefix = "CAPTURE: ";
     public const string GlyphsPrefix = "GLYPHS: ";
     public const string CoveredWord = "Hidden text";
@@ -34,6 +36,9 @@ public static class RenderCases
     /// <summary>Enough for the glyphs asked for ahead (a few a frame) and then a draw of each text.</summary>
     public const int GlyphsAheadFrames = 40;
 
+    /// <summary>Enough for a page-filling set of glyphs asked for ahead, then a draw.</summary>
+    public const int GlyphPagesFrames = 40;
+
     public static readonly RectF LabelRect = new(100, 100, 800, 200);
 
     /// <summary>How many frames the host draws for the case before it saves the screenshot.</summary>
@@ -42,6 +47,7 @@ public static class RenderCases
         LastFrame => FrameColourLayers.Colours.Length,
         Capture => CaptureFrames,
         GlyphsAhead => GlyphsAheadFrames,
+        GlyphPages => GlyphPagesFrames,
         _ => DefaultFrames,
     };
 
@@ -72,6 +78,11 @@ public static class RenderCases
             engine.World.CreateNode("capture").AddComponent<CaptureProbe>();
         },
         GlyphsAhead => engine => engine.World.CreateNode("glyphs").AddComponent<GlyphsAheadProbe>(),
+        GlyphPages => engine =>
+        {
+            engine.Camera.Background = Color.Black;
+            engine.World.CreateNode("pages").AddComponent<GlyphPagesProbe>();
+        },
         _ => throw new ArgumentException($"no render case {name}", nameof(name)),
     };
 
@@ -225,6 +236,51 @@ public static class RenderCases
             if (phase is 2 or 3)
             {
                 World.Engine.Gui.Label(LabelRect, phase == 2 ? Warmed : Cold, style);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Asks ahead for more large glyphs than one atlas page holds, and once they are ready draws the
+    /// last of them, which sit on a later page; logs the pages and whether that draw changed the atlas.
+    /// </summary>
+    private sealed class GlyphPagesProbe : Component
+    {
+        public const string Drawn = "wxyz";
+        private const float Size = 96f;
+
+        private readonly GuiStyle style = new() { FontSize = (int)Size, TextColor = Color.White };
+        private bool asked;
+        private bool drawing;
+        private int drawnFrames;
+        private byte[] atlas = [];
+
+        private DesktopRenderer Renderer => (DesktopRenderer)World.Engine.Renderer;
+
+        protected override void Update()
+        {
+            if (!asked)
+            {
+                // Every printable ASCII character, in order, so the drawn ones are asked for last.
+                Renderer.WarmGlyphs(new string([.. Enumerable.Range('!', '~' - '!' + 1).Select(c => (char)c)]), Size);
+                asked = true;
+            }
+            else if (!drawing && Renderer.GlyphsToWarm == 0)
+            {
+                atlas = Renderer.GlyphAtlasPixels();
+                drawing = true;
+            }
+            else if (drawing && ++drawnFrames == 4)
+            {
+                Log.Info($"{GlyphPagesPrefix}pages {Renderer.GlyphAtlasPages}, drawn text changed the atlas: {!Renderer.GlyphAtlasPixels().AsSpan().SequenceEqual(atlas)}");
+            }
+        }
+
+        protected override void OnGUI()
+        {
+            if (drawing)
+            {
+                World.Engine.Gui.Label(LabelRect, Drawn, style);
             }
         }
     }

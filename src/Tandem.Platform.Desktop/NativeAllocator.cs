@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Tandem.Platform.Diagnostics;
 
 namespace Tandem.Platform.Desktop;
 
@@ -19,8 +18,6 @@ internal static partial class NativeAllocator
     private const int MmapThreshold = -3;
 
     private static int applied;
-
-    private static bool trimMissing;
 
     /// <summary>Applies the rule once per process where the C library has it; elsewhere there is nothing to do.</summary>
     public static bool ReturnLargeBlocksAtOnce()
@@ -45,34 +42,6 @@ internal static partial class NativeAllocator
             return false;
         }
     }
-
-    /// <summary>
-    /// Returns the free pages inside the C heaps (the main one and each thread's) to the system. The
-    /// graphics driver's shader compiler and the decoding workers leave holes there that no later
-    /// small allocation at rest fills. False, with the reason logged once, where the C library has no such call.
-    /// </summary>
-    public static bool TrimFreePages()
-    {
-        if (!OperatingSystem.IsLinux() || trimMissing)
-        {
-            return false;
-        }
-
-        try
-        {
-            _ = MallocTrim(0);
-            return true;
-        }
-        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
-        {
-            trimMissing = true;
-            Log.Info($"MEMORY: the C library cannot return its heaps' free pages ({e.GetType().Name}); only the managed heap is settled");
-            return false;
-        }
-    }
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallOpt(int parameter, int value);

@@ -18,7 +18,7 @@ internal static class RestMemory
         var before = GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var after = GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes;
-        var trimmed = NativeAllocator.TrimFreePages();
+        var trimmed = HeapTrim.System.Run();
         Log.Info(string.Create(
             CultureInfo.InvariantCulture,
             $"MEMORY: at rest, managed heap {before / 1048576.0:0.0} -> {after / 1048576.0:0.0} MB{(trimmed ? ", C heaps trimmed" : string.Empty)}, in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms"));

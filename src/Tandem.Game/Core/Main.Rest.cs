@@ -4,10 +4,8 @@ namespace Tandem.Game.Core;
 
 public partial class Main
 {
-    private readonly RestWatch restWatch = new();
-
     /// <summary>When the memory that start-up and each location change leave behind is given back.</summary>
-    public RestWatch RestWatch => restWatch;
+    private readonly RestWatch restWatch = new();
 
     protected override void Update()
     {

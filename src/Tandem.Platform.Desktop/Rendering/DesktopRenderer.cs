@@ -80,12 +80,18 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     /// </summary>
     public static TexturePixels Decode(string path, float detail)
     {
+        var reduce = detail < 1f && SpriteSheet.FollowsFrameDetail(path);
+        if (reduce && ReducedPngDecoder.TryDecode(path, detail, Premultiply.InPlace) is { } reduced)
+        {
+            return reduced;
+        }
+
         var pixels = TextureDecoder.Decode(path);
         try
         {
             Premultiply.InPlace(pixels.Rgba);
             pixels.Premultiplied = true;
-            return detail < 1f && SpriteSheet.FollowsFrameDetail(path) ? PictureReduction.Reduce(pixels, detail) : pixels;
+            return reduce ? PictureReduction.Reduce(pixels, detail) : pixels;
         }
         catch
         {

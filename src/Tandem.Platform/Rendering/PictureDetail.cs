@@ -44,6 +44,7 @@ public static class PictureDetail
         return (Side(width, detail), Side(height, detail));
     }
 
-    // A product that is a whole number in exact arithmetic must not round up by a float's error.
-    private static int Side(int side, float detail) => Math.Clamp((int)Math.Ceiling((side * (double)detail) - 1e-6), 1, side);
+    // A product that is a whole number in exact arithmetic must not round up by a float's error,
+    // which for a side of thousands of pixels is some 10⁻⁴.
+    private static int Side(int side, float detail) => Math.Clamp((int)Math.Ceiling((side * (double)detail) - 1e-3), 1, side);
 }

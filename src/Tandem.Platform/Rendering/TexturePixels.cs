@@ -78,6 +78,10 @@ public sealed unsafe class TexturePixels : IDisposable
     internal static TexturePixels Adopt(string name, int width, int height, byte* memory, int length) =>
         new(name, width, height, (nint)memory, length);
 
+    /// <summary>As <see cref="Adopt(string, int, int, byte*, int)"/>, for pixels of a copy of a picture painted at another size.</summary>
+    internal static TexturePixels Adopt(string name, int width, int height, byte* memory, int length, int paintedWidth, int paintedHeight) =>
+        new(name, width, height, (nint)memory, length) { PaintedWidth = paintedWidth, PaintedHeight = paintedHeight };
+
     /// <summary>
     /// The first <paramref name="width"/>×<paramref name="height"/> pixels of these bytes as pixels of
     /// that size, painted at this size; these pixels are let go without freeing what the new ones hold.

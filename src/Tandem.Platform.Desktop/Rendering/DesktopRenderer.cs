@@ -163,7 +163,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     public void DrawQuad(ITexture texture, RectF uv, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color)
     {
         text.Flush();
-        primitives.AddQuad(Unwrap(texture), topLeft, topRight, bottomRight, bottomLeft, uv, Premultiply.ToDevice(color));
+        var desktop = Desktop(texture);
+        desktop.KeepInside(ref uv, ref topLeft, ref topRight, ref bottomRight, ref bottomLeft);
+        primitives.AddQuad(desktop.Texture, topLeft, topRight, bottomRight, bottomLeft, uv, Premultiply.ToDevice(color));
     }
 
     public void DrawMesh(ITexture texture, ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles, Color color)
@@ -276,7 +278,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         frame.Dispose();
     }
 
-    private static Texture2D Unwrap(ITexture texture) => texture as DesktopTexture is { } d
-        ? d.Texture
+    private static Texture2D Unwrap(ITexture texture) => Desktop(texture).Texture;
+
+    private static DesktopTexture Desktop(ITexture texture) => texture as DesktopTexture is { } d
+        ? d
         : throw new ArgumentException($"Texture {texture?.Name} was not made by the desktop renderer", nameof(texture));
 }

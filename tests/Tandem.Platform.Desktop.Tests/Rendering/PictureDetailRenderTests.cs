@@ -18,8 +18,8 @@ public sealed class PictureDetailRenderTests : IDisposable
         <sprite name="neighbour" x="98" y="0" width="102" height="100" pivotX="0.5" pivotY="0.5" />
         """;
 
-    // Boxes at uneven fractions of a pixel, some scaled down, over a black background; x = ±5.7 and
-    // y = ±3.6 are the edges of a 640×400 frame.
+    // Boxes at uneven fractions of a pixel, some scaled down, one flipped both ways, over a black
+    // background; x = ±5.7 and y = ±3.6 are the edges of a 640×400 frame.
     private const string Template = """
         <template><node name="root">
           <node name="box" x="-4.3" y="1.6"><component type="SpriteRenderer" Sprite="Sprites/page/box" /></node>
@@ -29,6 +29,7 @@ public sealed class PictureDetailRenderTests : IDisposable
           <node name="b5" x="-3.9023" y="-1.3177" scaleX="0.73" scaleY="0.73"><component type="SpriteRenderer" Sprite="Sprites/page/box" /></node>
           <node name="b6" x="-0.5049" y="-1.6611" scaleX="0.91" scaleY="0.91"><component type="SpriteRenderer" Sprite="Sprites/page/box" /></node>
           <node name="b7" x="2.8888" y="-1.4142" scaleX="0.61" scaleY="0.61"><component type="SpriteRenderer" Sprite="Sprites/page/box" /></node>
+          <node name="b8" x="4.6181" y="-1.1017" scaleX="0.83" scaleY="0.83"><component type="SpriteRenderer" Sprite="Sprites/page/box" FlipX="true" FlipY="true" /></node>
           <node name="camera"><component type="Camera" OrthographicSize="3.6" Background="#000000" /></node>
         </node></template>
         """;
@@ -108,7 +109,7 @@ public sealed class PictureDetailRenderTests : IDisposable
         }
 
         Assert.Empty(green);
-        Assert.True(inside > 7 * 1200, $"only {inside} pixels were inside the boxes");
+        Assert.True(inside > 8 * 1200, $"only {inside} pixels were inside the boxes");
         Assert.True(total * 2 < inside * 3, $"the held copy differs by {(double)total / inside:0.00} a pixel on average");
         Assert.InRange(worst, 0, 20);
     }

@@ -24,9 +24,6 @@ public sealed class DesktopTexture(string name, Texture2D texture, int width, in
 
     public int Height { get; } = height;
 
-    /// <summary>The device holds fewer pixels than were painted.</summary>
-    public bool Reduced => Texture.Width != Width || Texture.Height != Height;
-
     /// <summary>
     /// Sprites on a page are 2 painted pixels apart. In the copy at detail f a texel spans 1/f painted
     /// pixels, and a linear sample at a sprite's very edge also reads the texel beyond it, which may

@@ -84,7 +84,7 @@ public sealed unsafe class TexturePixels : IDisposable
 
     /// <summary>
     /// The first <paramref name="width"/>×<paramref name="height"/> pixels of these bytes as pixels of
-    /// that size, painted at this size; these pixels are let go without freeing what the new ones hold.
+    /// that size, with this painted size; these pixels are let go without freeing what the new ones hold.
     /// The decoder's memory is shrunk where it lies, so that the part given up goes back at once.
     /// </summary>
     internal TexturePixels Shrunk(int width, int height)

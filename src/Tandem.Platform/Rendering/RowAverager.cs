@@ -12,6 +12,9 @@ namespace Tandem.Platform.Rendering;
 /// </summary>
 public sealed class RowAverager
 {
+    /// <summary>How much of each neighbour a written texel gives up, each way.</summary>
+    private const float Sharpening = 0.125f;
+
     private readonly int width;
     private readonly int height;
     private readonly int toWidth;
@@ -21,10 +24,13 @@ public sealed class RowAverager
     private readonly int[] column;
     private readonly float[] share;
     private readonly Vector4[] row;
+    private readonly Vector4[][] made = [[], [], []];
+    private readonly Vector4[] sharpened;
     private Vector4[] current;
     private Vector4[] next;
     private int rowsTaken;
     private int rowsMade;
+    private int rowsWritten;
     private double end;
 
     public RowAverager(int width, int height, int toWidth, int toHeight)
@@ -42,11 +48,17 @@ public sealed class RowAverager
         row = new Vector4[toWidth];
         current = new Vector4[toWidth];
         next = new Vector4[toWidth];
+        for (var i = 0; i < made.Length; i++)
+        {
+            made[i] = new Vector4[toWidth];
+        }
+
+        sharpened = new Vector4[toWidth];
         end = toHeight == 1 ? height : scaleY;
     }
 
     /// <summary>Every new row has been written.</summary>
-    public bool Done => rowsMade == toHeight;
+    public bool Done => rowsWritten == toHeight;
 
     /// <summary>
     /// Takes the next painted row and writes each new row it finishes into its place in
@@ -90,11 +102,28 @@ public sealed class RowAverager
 
         if (r + 1 >= end - 1e-9 || rowsTaken == height)
         {
-            Write(destination.Slice(rowsMade * toWidth * 4, toWidth * 4));
+            var y = rowsMade;
+            var row = made[y % 3];
+            for (var x = 0; x < toWidth; x++)
+            {
+                row[x] = current[x] * norm;
+            }
+
             (current, next) = (next, current);
             Array.Clear(next);
             rowsMade++;
             end = rowsMade + 1 >= toHeight ? height : (rowsMade + 1) * scaleY;
+
+            // A row is sharpened against the rows above and below it, so it is written once the next is made.
+            if (y >= 1)
+            {
+                Write(destination, y - 1);
+            }
+
+            if (rowsMade == toHeight)
+            {
+                Write(destination, y);
+            }
         }
     }
 
@@ -127,17 +156,43 @@ public sealed class RowAverager
         }
     }
 
-    private void Write(Span<byte> destination)
+    /// <summary>
+    /// Writes a made row, sharpened a little each way: the copy is drawn at about one texel to a pixel
+    /// but off the pixel grid, where linear sampling averages neighbouring texels, and this gives back
+    /// about what that takes away. The weights sum to one, so flat areas and the average stay as they
+    /// are; premultiplied colour is kept within its alpha.
+    /// </summary>
+    private void Write(Span<byte> destination, int y)
     {
-        var half = new Vector4(0.5f);
-        var most = new Vector4(255f);
-        for (var x = 0; x < current.Length; x++)
+        var above = made[Math.Max(0, y - 1) % 3];
+        var row = made[y % 3];
+        var below = made[Math.Min(toHeight - 1, y + 1) % 3];
+        for (var x = 0; x < toWidth; x++)
         {
-            var v = Vector4.Clamp((current[x] * norm) + half, Vector4.Zero, most);
-            destination[x * 4] = (byte)v.X;
-            destination[(x * 4) + 1] = (byte)v.Y;
-            destination[(x * 4) + 2] = (byte)v.Z;
-            destination[(x * 4) + 3] = (byte)v.W;
+            sharpened[x] = (row[x] * (1f + (2f * Sharpening))) - ((above[x] + below[x]) * Sharpening);
         }
+
+        var line = destination.Slice(y * toWidth * 4, toWidth * 4);
+        var half = new Vector4(0.5f);
+        for (var x = 0; x < toWidth; x++)
+        {
+            var left = sharpened[Math.Max(0, x - 1)];
+            var right = sharpened[Math.Min(toWidth - 1, x + 1)];
+            var v = (sharpened[x] * (1f + (2f * Sharpening))) - ((left + right) * Sharpening);
+
+            // Past full opacity the whole texel is brought back, so that its colour stays the same.
+            if (v.W > 255f)
+            {
+                v *= 255f / v.W;
+            }
+
+            var c = Vector4.Clamp(v, Vector4.Zero, new Vector4(MathF.Max(0f, v.W))) + half;
+            line[x * 4] = (byte)c.X;
+            line[(x * 4) + 1] = (byte)c.Y;
+            line[(x * 4) + 2] = (byte)c.Z;
+            line[(x * 4) + 3] = (byte)c.W;
+        }
+
+        rowsWritten++;
     }
 }

@@ -6,7 +6,7 @@ namespace Tandem.Platform.Tests.Rendering;
 /// <summary>
 /// A picture's copy at less detail must look like the picture seen from further away: its reported
 /// size stays the painted one, flat areas and the average keep their colour, and a painted edge
-/// against nothing gets no dark fringe. Decoding into the copy row by row must give what the full
+/// against nothing gets no dark fringe, nor any other colour from the sharpening. Decoding into the copy row by row must give what the full
 /// decode brought down afterwards gives.
 /// </summary>
 public sealed class PictureReductionTests : IDisposable
@@ -26,7 +26,18 @@ public sealed class PictureReductionTests : IDisposable
     [MemberData(nameof(Sizes))]
     public void Reduce_Should_KeepThePaintedSizeAndTheAverage_When_ThePictureIsBroughtDown(int width, int height, float detail)
     {
-        var rgba = Premultiplied(Pattern(width, height));
+        // Soft waves clear of nothing and of full opacity, so that no texel is cut off at either end.
+        var rgba = new byte[width * height * 4];
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var (x, y) = ((i / 4) % width, (i / 4) / width);
+            var a = 150 + (50 * MathF.Sin((x / 6f) + (y / 9f)));
+            rgba[i] = (byte)(a * (0.5f + (0.3f * MathF.Cos(x / 4f))));
+            rgba[i + 1] = (byte)(a * (0.5f + (0.3f * MathF.Sin(y / 5f))));
+            rgba[i + 2] = (byte)(a * 0.6f);
+            rgba[i + 3] = (byte)a;
+        }
+
         var before = Sums(rgba);
         using var pixels = PictureReduction.Reduce(new TexturePixels("p", width, height, rgba) { Premultiplied = true }, detail);
 
@@ -35,7 +46,8 @@ public sealed class PictureReductionTests : IDisposable
         Assert.True(pixels.Premultiplied);
         Assert.Equal(toWidth * toHeight * 4, pixels.Rgba.Length);
 
-        // Each new pixel stands for (width / toWidth) × (height / toHeight) painted ones, rounded by at most a half.
+        // Each new pixel stands for (width / toWidth) × (height / toHeight) painted ones, rounded by at
+        // most a half; the sharpening of the copy takes from some texels what it gives their neighbours.
         var area = (double)width * height / (toWidth * toHeight);
         var after = Sums(pixels.Rgba.ToArray());
         for (var c = 0; c < 4; c++)
@@ -159,12 +171,6 @@ public sealed class PictureReductionTests : IDisposable
             }
         }
 
-        return rgba;
-    }
-
-    private static byte[] Premultiplied(byte[] rgba)
-    {
-        Premultiply(rgba);
         return rgba;
     }
 

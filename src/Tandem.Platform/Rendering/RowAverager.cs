@@ -30,7 +30,6 @@ public sealed class RowAverager
     private Vector4[] next;
     private int rowsTaken;
     private int rowsMade;
-    private int rowsWritten;
     private double end;
 
     public RowAverager(int width, int height, int toWidth, int toHeight)
@@ -56,9 +55,6 @@ public sealed class RowAverager
         sharpened = new Vector4[toWidth];
         end = toHeight == 1 ? height : scaleY;
     }
-
-    /// <summary>Every new row has been written.</summary>
-    public bool Done => rowsWritten == toHeight;
 
     /// <summary>
     /// Takes the next painted row and writes each new row it finishes into its place in
@@ -193,6 +189,5 @@ public sealed class RowAverager
             line[(x * 4) + 3] = (byte)c.W;
         }
 
-        rowsWritten++;
     }
 }

@@ -57,24 +57,51 @@ public sealed class CharacterSheetTests(GeneratedContent content) : IClassFixtur
         Assert.Equal(4, states["S_F"].Count);
     }
 
+    /// <summary>
+    /// Each frame is cut to its paint with a clear margin, and its pivot is a pixel corner at the same
+    /// point of the figure's shared rectangle: a frame change never makes the figure jump or blur.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Names))]
-    public void Sheet_Should_CutEveryFrameToOneRectangleWithThePivotAtTheFeet(string name)
+    public void Sheet_Should_CutEveryFrameToItsPaintWithThePivotAtTheFeet(string name)
     {
         var sheet = Sheet(name);
-        var first = sheet.Sprites[0];
-
-        Assert.All(sheet.Sprites, s =>
+        using var page = SKBitmap.Decode(Path.Combine(content.Root, "Characters", name + ".png"));
+        var parity = PivotPixel(sheet.Sprites[0]);
+        foreach (var sprite in sheet.Sprites)
         {
-            Assert.Equal(first.Rect.Width, s.Rect.Width);
-            Assert.Equal(first.Rect.Height, s.Rect.Height);
-            Assert.Equal(0.5f, s.PivotX);
-            Assert.Equal(first.PivotY, s.PivotY);
-        });
-        Assert.InRange(first.PivotY, 0.01f, 0.15f);
-        Assert.Equal(0, first.Rect.Width % 2);
+            var (x, y) = PivotPixel(sprite);
+            Assert.True(Math.Abs(x - Math.Round(x)) < 0.01 && Math.Abs(y - Math.Round(y)) < 0.01, $"{name} {sprite.Name}: the pivot {x},{y} is not a pixel corner");
+            Assert.True(Math.Round(x - parity.X) % 2 == 0 && Math.Round(y - parity.Y) % 2 == 0, $"{name} {sprite.Name} is not cut on the even pixels of the shared rectangle");
+
+            // The soles rest on the pivot, a few pixels above the shadow's lower edge.
+            Assert.InRange(y, 2.0, 37.0);
+            Assert.InRange(x, 0.0, sprite.Rect.Width);
+
+            using var picture = new SKBitmap(sprite.Rect.Width, sprite.Rect.Height);
+            Assert.True(page.ExtractSubset(picture, sprite.Rect));
+            var paint = PaintBounds(picture);
+            var cut = SKRectI.Create(0, 0, sprite.Rect.Width, sprite.Rect.Height);
+            Assert.True(cut.Contains(SKRectI.Inflate(paint, 1, 1)), $"{name} {sprite.Name} has no clear margin round its paint");
+            Assert.True(SKRectI.Inflate(paint, 2, 2).Contains(cut), $"{name} {sprite.Name} keeps more than two clear pixels round its paint");
+        }
+
         var xml = XElement.Load(Path.Combine(content.Root, "Characters", name + ".sheet.xml"));
         Assert.Equal("100", (string?)xml.Attribute("pixelsPerUnit"));
+    }
+
+    /// <summary>The page holds paint, not the empty corners of one rectangle the size of the largest frame.</summary>
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Sheet_Should_PackTheCutFramesOnAPageLittleLargerThanThem(string name)
+    {
+        var sheet = Sheet(name);
+        var cell = Cell(sheet);
+        var frames = sheet.Sprites.Sum(s => (long)s.Rect.Width * s.Rect.Height);
+        var page = (long)sheet.PageWidth * sheet.PageHeight;
+
+        Assert.True(frames < 0.8 * sheet.Sprites.Count * cell.Width * cell.Height, $"{name}'s frames are hardly smaller than their shared rectangle {cell.Width}x{cell.Height}");
+        Assert.True(page < 1.1 * frames, $"{name}'s page of {sheet.PageWidth}x{sheet.PageHeight} is much larger than its {frames} pixels of frames");
     }
 
     [Theory]
@@ -224,20 +251,65 @@ public sealed class CharacterSheetTests(GeneratedContent content) : IClassFixtur
         return picture;
     }
 
+    /// <summary>The frame's brightness over the character's shared rectangle, placed by its pivot as the game draws it.</summary>
     private byte[] Pixels(string name, string sprite)
     {
-        using var picture = Frame(name, sprite, out _);
-        var bytes = new byte[picture.Width * picture.Height];
+        using var picture = Frame(name, sprite, out var entry);
+        var cell = Cell(Sheet(name));
+        var (pivotX, pivotY) = PivotPixel(entry);
+        var left = (int)Math.Round(-cell.Left - pivotX);
+        var top = (int)Math.Round(pivotY - entry.Rect.Height - cell.Top);
+        var bytes = new byte[cell.Width * cell.Height];
         for (var y = 0; y < picture.Height; y++)
         {
             for (var x = 0; x < picture.Width; x++)
             {
                 var c = picture.GetPixel(x, y);
-                bytes[y * picture.Width + x] = (byte)((c.Red + c.Green + c.Blue) / 3 * c.Alpha / 255);
+                bytes[((top + y) * cell.Width) + left + x] = (byte)((c.Red + c.Green + c.Blue) / 3 * c.Alpha / 255);
             }
         }
 
         return bytes;
+    }
+
+    /// <summary>The pivot in pixels from the frame's bottom-left corner.</summary>
+    private static (double X, double Y) PivotPixel(GeneratedSheet.Entry sprite) =>
+        (sprite.PivotX * (double)sprite.Rect.Width, sprite.PivotY * (double)sprite.Rect.Height);
+
+    /// <summary>
+    /// The rectangle holding every frame placed by its pivot, in pixels round the pivot, y down from the
+    /// pivot: left and top are negative.
+    /// </summary>
+    private static SKRectI Cell(GeneratedSheet sheet)
+    {
+        int left = 0, top = 0, right = 0, bottom = 0;
+        foreach (var sprite in sheet.Sprites)
+        {
+            var (x, y) = PivotPixel(sprite);
+            left = Math.Min(left, (int)Math.Round(-x));
+            right = Math.Max(right, (int)Math.Round(sprite.Rect.Width - x));
+            top = Math.Min(top, (int)Math.Round(y - sprite.Rect.Height));
+            bottom = Math.Max(bottom, (int)Math.Round(y));
+        }
+
+        return new SKRectI(left, top, right, bottom);
+    }
+
+    private static SKRectI PaintBounds(SKBitmap picture)
+    {
+        int left = picture.Width, top = picture.Height, right = 0, bottom = 0;
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                if (picture.GetPixel(x, y).Alpha > 0)
+                {
+                    (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x + 1), Math.Min(top, y), Math.Max(bottom, y + 1));
+                }
+            }
+        }
+
+        return new SKRectI(left, top, right, bottom);
     }
 
     /// <summary>The share of pixels whose brightness differs clearly between two frames of the same size.</summary>

@@ -40,6 +40,28 @@ public sealed class ShelfPackerTests
         }
     }
 
+    /// <summary>
+    /// The device keeps the whole page, so of the widths the shelves could take, the one with the smallest
+    /// page wins, unless a page under 1 % larger is squarer.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 300, 200, 300, 200, 100, 100, 100, 100 }, 300, 504)]
+    [InlineData(new[] { 100, 50, 100, 50, 100, 50 }, 304, 50)]
+    [InlineData(new[] { 64, 64 }, 64, 64)]
+    [InlineData(new[] { 100, 100, 100, 100, 100, 100, 100, 100 }, 202, 202)]
+    [InlineData(new[] { 120, 244, 96, 240, 110, 242, 100, 244, 90, 180 }, 524, 244)]
+    public void Pack_Should_ChooseThePageWidthThatGivesTheSmallestPage(int[] sizes, int width, int height)
+    {
+        var sprites = Sprites(sizes);
+        var (_, packedWidth, packedHeight) = ShelfPacker.Pack(sprites);
+
+        Assert.Equal((width, height), (packedWidth, packedHeight));
+        foreach (var sprite in sprites)
+        {
+            sprite.Pixels.Dispose();
+        }
+    }
+
     [Fact]
     public void Pack_Should_Refuse_When_TheSpritesCannotFitOnOnePage()
     {

@@ -7,8 +7,9 @@ using Tandem.ContentGen.Templates;
 namespace Tandem.ContentGen.Characters;
 
 /// <summary>
-/// One character's sheet and template. Every frame is cut to the same rectangle, centred on the feet, so
-/// the pivot is one point for all of them and a frame change never makes the figure jump.
+/// One character's sheet and template. Every frame is painted into the same rectangle, centred on the feet,
+/// so a frame change never makes the figure jump; on the page each frame is then cut to what it paints, its
+/// pivot moved with the cut, so the feet stay on the same pixel while the page holds little empty space.
 /// </summary>
 public static class CharacterSheet
 {
@@ -19,15 +20,18 @@ public static class CharacterSheet
     public static void Write(ContentWriter output, ICharacterLook look)
     {
         var sprites = Paint(look);
+        var trimmed = new List<SheetSprite>(sprites.Count);
         string clickShape;
         try
         {
-            SheetWriter.Write(output, SheetPath(look), sprites);
+            // The click shape is traced from the uncut frame: its bands are counted from the shared rectangle's top.
             clickShape = CharacterCollider.Path(sprites);
+            trimmed.AddRange(sprites.Select(SpriteTrim.Trim));
+            SheetWriter.Write(output, SheetPath(look), trimmed);
         }
         finally
         {
-            foreach (var sprite in sprites)
+            foreach (var sprite in sprites.Concat(trimmed))
             {
                 sprite.Pixels.Dispose();
             }
@@ -36,7 +40,7 @@ public static class CharacterSheet
         output.WriteText(SheetPath(look) + ".tpl.xml", TemplateWriter.ToXml(Template(look, clickShape)));
     }
 
-    /// <summary>All frames in state order, trimmed to one shared rectangle with the pivot at the soles.</summary>
+    /// <summary>All frames in state order, each the whole shared rectangle with the pivot at the soles.</summary>
     public static IReadOnlyList<SheetSprite> Paint(ICharacterLook look)
     {
         var frames = CharacterStates.For(look)

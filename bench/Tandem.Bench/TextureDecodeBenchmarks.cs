@@ -6,7 +6,8 @@ namespace Tandem.Bench;
 
 /// <summary>
 /// Decoding a picture, the part of a texture load that can leave the drawing thread (the location's
-/// page and a small interface sheet), against the size read the headless backend does instead.
+/// page and a small interface sheet), whole and into its copy for a small frame, against the size
+/// read the headless backend does instead.
 /// The upload needs a device and is not measured here.
 /// </summary>
 [MemoryDiagnoser]
@@ -31,6 +32,14 @@ public class TextureDecodeBenchmarks
     {
         using var pixels = TextureDecoder.Decode(picture);
         return pixels.Rgba.Length;
+    }
+
+    /// <summary>The same picture decoded row by row straight into its copy for a 640×400 frame (the premultiplying left out).</summary>
+    [Benchmark]
+    public int DecodeAtSmallFrameDetail()
+    {
+        using var pixels = ReducedPngDecoder.TryDecode(picture, PictureDetail.ForFrame(640, 400), static _ => { });
+        return pixels?.Rgba.Length ?? 0;
     }
 
     [Benchmark]

@@ -82,7 +82,13 @@ internal sealed class DesktopGame : Game
         var (width, height) = GlLimits.MaxFrameSide() is { } side
             ? FrameSizeLimit.Apply(options.Width, options.Height, side, "the graphics device")
             : (options.Width, options.Height);
-        var renderer = new DesktopRenderer(GraphicsDevice, width, height, options.FontPath, keepFrame: options.ScreenshotPath is not null);
+        var detail = PictureDetail.ForFrame(width, height);
+        if (detail < 1f)
+        {
+            Log.Info($"DESKTOP: pictures kept at {detail * 100f:0} % detail for a {width}×{height} frame");
+        }
+
+        var renderer = new DesktopRenderer(GraphicsDevice, width, height, options.FontPath, keepFrame: options.ScreenshotPath is not null, detail);
         var frameSize = new Point(width, height);
         Backend = new DesktopBackend(renderer, audio, new DesktopInput(this, () => renderer.PresentRect, frameSize));
         Engine = createEngine(Backend);

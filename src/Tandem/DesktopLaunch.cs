@@ -6,6 +6,7 @@ using Tandem.Platform.Data;
 using Tandem.Platform.Desktop;
 using Tandem.Platform.Desktop.Rendering;
 using Tandem.Platform.Input;
+using Tandem.Platform.Rendering;
 
 namespace Tandem;
 
@@ -29,7 +30,7 @@ public static class DesktopLaunch
         };
         // The first location's files are listed and its pictures decoded while the window and its
         // device are being made, which takes a good part of start-up and needs none of them.
-        engineOptions = WithHeadStart(engineOptions, options.Location);
+        engineOptions = WithHeadStart(engineOptions, options.Location, PictureDetail.ForFrame(width, height));
         var started = true;
         Engine? engine = null;
         IDisposable? recorder = null;
@@ -74,7 +75,8 @@ public static class DesktopLaunch
         return code;
     }
 
-    private static EngineOptions WithHeadStart(EngineOptions engineOptions, string? location)
+    /// <param name="detail">The renderer's detail for the frame asked for, so that the pictures decoded ahead are what it would decode.</param>
+    private static EngineOptions WithHeadStart(EngineOptions engineOptions, string? location, float detail)
     {
         // The settings are read at start-up, the state written at the first change of location and a
         // scene description read at each: their readers and writers are built meanwhile.
@@ -92,7 +94,7 @@ public static class DesktopLaunch
             DataFolder = engineOptions.DataFolder,
             StreamingAssetsFolder = engineOptions.StreamingAssetsFolder,
             BindingsPath = engineOptions.BindingsPath,
-            HeadStart = ContentHeadStart.Begin(engineOptions.ContentRoot, templates, DesktopRenderer.Decode, typeof(Main).Assembly),
+            HeadStart = ContentHeadStart.Begin(engineOptions.ContentRoot, templates, path => DesktopRenderer.Decode(path, detail), typeof(Main).Assembly),
         };
     }
 

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Tandem.Platform.Content;
 using Tandem.Platform.Rendering;
 using Color = Tandem.Platform.Rendering.Color;
 using Vector2 = System.Numerics.Vector2;
@@ -30,10 +31,12 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     private byte[]? band;
 
     /// <param name="keepFrame">Always draw through the frame target, so that <see cref="SaveFrame"/> has the last frame.</param>
-    public DesktopRenderer(GraphicsDevice device, int width, int height, string? fontPath = null, bool keepFrame = false)
+    /// <param name="detail">How much of the pictures' painted detail is kept (<see cref="PictureDetail"/>); 1 keeps all.</param>
+    public DesktopRenderer(GraphicsDevice device, int width, int height, string? fontPath = null, bool keepFrame = false, float detail = 1f)
     {
         this.device = device;
         this.keepFrame = keepFrame;
+        Detail = detail;
         frame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         primitives = new PrimitiveBatch(device);
         primitives.SetScreen(width, height);
@@ -53,22 +56,48 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
 
     public ITexture White => white;
 
+    /// <summary>The detail pictures of sheets are uploaded at: the frame shows no more (<see cref="PictureDetail.ForFrame"/>).</summary>
+    public float Detail { get; }
+
     public bool HasFont => text.HasFont;
 
     /// <summary>Where the frame lands in the back buffer, in back-buffer pixels.</summary>
     public Rectangle PresentRect =>
         PresentLayout.Fit(frame.Width, frame.Height, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
 
-    /// <summary>Decodes and premultiplies on the calling thread, a worker as a rule, so that the upload is only the copy.</summary>
-    public TexturePixels DecodeTexture(string path) => Decode(path);
+    /// <summary>
+    /// Decodes, premultiplies and brings down to the renderer's <see cref="Detail"/> on the calling
+    /// thread, a worker as a rule, so that the upload is only the copy.
+    /// </summary>
+    public TexturePixels DecodeTexture(string path) => Decode(path, Detail);
 
-    /// <summary>What <see cref="DecodeTexture"/> gives, before there is a device: any thread may call it.</summary>
-    public static TexturePixels Decode(string path)
+    /// <summary>What <see cref="DecodeTexture"/> gives at full detail, before there is a device: any thread may call it.</summary>
+    public static TexturePixels Decode(string path) => Decode(path, 1f);
+
+    /// <summary>
+    /// What <see cref="DecodeTexture"/> gives at the detail, before there is a device: any thread may
+    /// call it. Only the pages of sheets lose detail (<see cref="SpriteSheet.FollowsFrameDetail"/>).
+    /// </summary>
+    public static TexturePixels Decode(string path, float detail)
     {
+        var reduce = detail < 1f && SpriteSheet.FollowsFrameDetail(path);
+        if (reduce && ReducedPngDecoder.TryDecode(path, detail, Premultiply.InPlace) is { } reduced)
+        {
+            return reduced;
+        }
+
         var pixels = TextureDecoder.Decode(path);
-        Premultiply.InPlace(pixels.Rgba);
-        pixels.Premultiplied = true;
-        return pixels;
+        try
+        {
+            Premultiply.InPlace(pixels.Rgba);
+            pixels.Premultiplied = true;
+            return reduce ? PictureReduction.Reduce(pixels, detail) : pixels;
+        }
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
     }
 
     public ITexture CreateTexture(string name, int width, int height, byte[] rgba)
@@ -120,7 +149,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
             texture.SetData(0, new Rectangle(0, top, width, count / rowBytes), band, 0, count);
         }
 
-        return new DesktopTexture(pixels.Name, texture);
+        return new DesktopTexture(pixels.Name, texture, pixels.PaintedWidth, pixels.PaintedHeight);
     }
 
     public void BeginFrame(Color clear)
@@ -134,7 +163,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     public void DrawQuad(ITexture texture, RectF uv, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color)
     {
         text.Flush();
-        primitives.AddQuad(Unwrap(texture), topLeft, topRight, bottomRight, bottomLeft, uv, Premultiply.ToDevice(color));
+        var desktop = Desktop(texture);
+        desktop.KeepInside(ref uv, ref topLeft, ref topRight, ref bottomRight, ref bottomLeft);
+        primitives.AddQuad(desktop.Texture, topLeft, topRight, bottomRight, bottomLeft, uv, Premultiply.ToDevice(color));
     }
 
     public void DrawMesh(ITexture texture, ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles, Color color)
@@ -250,7 +281,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         frame.Dispose();
     }
 
-    private static Texture2D Unwrap(ITexture texture) => texture as DesktopTexture is { } d
-        ? d.Texture
+    private static Texture2D Unwrap(ITexture texture) => Desktop(texture).Texture;
+
+    private static DesktopTexture Desktop(ITexture texture) => texture as DesktopTexture is { } d
+        ? d
         : throw new ArgumentException($"Texture {texture?.Name} was not made by the desktop renderer", nameof(texture));
 }

@@ -57,5 +57,41 @@ public static class SpriteSheet
     /// <summary>The value of a sheet's "upload" attribute that has its page uploaded at its first draw.</summary>
     public const string FirstDrawUpload = "firstDraw";
 
+    /// <summary>The value of a sheet's "detail" attribute that keeps every painted pixel of its page whatever the frame.</summary>
+    public const string FullDetail = "full";
+
+    /// <summary>
+    /// Whether a picture may be kept at less detail than painted when the frame is smaller than the
+    /// layout (<see cref="PictureDetail"/>): only the page of the sheet of the same name beside it,
+    /// whose sprites the world draws at the frame's scale, unless the sheet says <c>detail="full"</c>
+    /// (the cursors, drawn at their painted size whatever the frame). A loose picture keeps every
+    /// pixel: a block clip's atlas, whose tiles must not run into each other, a slot's shot, an
+    /// item's icon. Reads only the sheet's root element, so any thread may ask; a sheet that cannot
+    /// be read leaves the picture whole, for the sheet's own load to report.
+    /// </summary>
+    public static bool FollowsFrameDetail(string pictureFile)
+    {
+        ArgumentNullException.ThrowIfNull(pictureFile);
+        var sheetFile = Path.ChangeExtension(pictureFile, null) + SheetExtension;
+        if (!File.Exists(sheetFile))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var reader = XmlRecords.CreateReader(new StreamReader(sheetFile));
+            return reader.MoveToContent() == XmlNodeType.Element && reader.Name == "sheet"
+                && reader.GetAttribute("texture") == Path.GetFileName(pictureFile)
+                && reader.GetAttribute("detail") != FullDetail;
+        }
+        catch (Exception e) when (e is XmlException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private const string SheetExtension = ".sheet.xml";
+
     private static float F(XmlElement e, string name) => float.Parse(e.GetAttribute(name), NumberStyles.Float, CultureInfo.InvariantCulture);
 }

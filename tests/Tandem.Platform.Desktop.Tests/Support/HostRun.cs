@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tandem.Platform.Desktop.Tests.Support;
 
@@ -26,7 +27,8 @@ public sealed class HostRun
     public string Describe() => $"exit code {ExitCode}; log:\n{string.Join('\n', Log)}";
 
     /// <param name="environment">Variables set for the child on top of the off-screen driver.</param>
-    public static HostRun Start(TempFolder folder, string renderCase, IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="frame">The frame the game draws, the default size when none is given.</param>
+    public static HostRun Start(TempFolder folder, string renderCase, IReadOnlyDictionary<string, string>? environment = null, (int Width, int Height)? frame = null)
     {
         folder.Folder("content");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -38,6 +40,12 @@ public sealed class HostRun
         foreach (var arg in new[] { typeof(HostRun).Assembly.Location, RenderCaseProgram.Verb, renderCase, folder.Path })
         {
             start.ArgumentList.Add(arg);
+        }
+
+        if (frame is { } size)
+        {
+            start.ArgumentList.Add(size.Width.ToString(CultureInfo.InvariantCulture));
+            start.ArgumentList.Add(size.Height.ToString(CultureInfo.InvariantCulture));
         }
 
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";

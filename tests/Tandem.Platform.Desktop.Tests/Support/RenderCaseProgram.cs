@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tandem.Platform.Diagnostics;
 
 namespace Tandem.Platform.Desktop.Tests.Support;
@@ -13,9 +14,9 @@ public static class RenderCaseProgram
 
     public static int Main(string[] args)
     {
-        if (args.Length != 3 || args[0] != Verb)
+        if (args.Length is not (3 or 5) || args[0] != Verb)
         {
-            Console.Error.WriteLine($"usage: {Verb} CASE FOLDER");
+            Console.Error.WriteLine($"usage: {Verb} CASE FOLDER [WIDTH HEIGHT]");
             return 2;
         }
 
@@ -24,6 +25,8 @@ public static class RenderCaseProgram
         var folder = args[2];
         var options = new DesktopOptions
         {
+            Width = args.Length == 5 ? int.Parse(args[3], CultureInfo.InvariantCulture) : DesktopOptions.DefaultWidth,
+            Height = args.Length == 5 ? int.Parse(args[4], CultureInfo.InvariantCulture) : DesktopOptions.DefaultHeight,
             Offscreen = true,
             FixedStep = true,
             FrameLimit = RenderCases.Frames(args[1]),

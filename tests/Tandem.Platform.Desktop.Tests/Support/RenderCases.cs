@@ -27,6 +27,8 @@ public static class RenderCases
     public const char MissingGlyph = '\u4E00';
     public const string MeasuredPrefix = "TEXT: measured ";
     public const string ClockPrefix = "CLOCK: ";
+    public const string Detail = "detail";
+    public const string DetailPrefix = "DETAIL: ";
 
     public const int DefaultFrames = 3;
 
@@ -83,6 +85,7 @@ public static class RenderCases
             engine.Camera.Background = Color.Black;
             engine.World.CreateNode("pages").AddComponent<GlyphPagesProbe>();
         },
+        Detail => ReportDetail,
         _ => throw new ArgumentException($"no render case {name}", nameof(name)),
     };
 
@@ -103,6 +106,20 @@ public static class RenderCases
             Uvs = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)],
             Triangles = [0, 1, 2, 0, 2, 3],
         };
+    }
+
+    /// <summary>Loads the test location and logs the size its page reports and the size the device holds.</summary>
+    private static void ReportDetail(Engine engine)
+    {
+        if (engine.Instantiate("Locations/Test") is null)
+        {
+            Log.Error("the test location did not load");
+        }
+
+        if (engine.World.Find("box")?.GetComponent<SpriteRenderer>()?.Sprite?.Texture is DesktopTexture page)
+        {
+            Log.Info(FormattableString.Invariant($"{DetailPrefix}{page.Width}x{page.Height} painted, {page.Texture.Width}x{page.Texture.Height} held"));
+        }
     }
 
     /// <summary>Loads each sprite of the content's "Sprites/" folder, alone or from its sheet, and logs whether it came.</summary>

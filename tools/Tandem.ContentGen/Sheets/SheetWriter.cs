@@ -13,7 +13,8 @@ public static class SheetWriter
 
     /// <param name="sheetPath">Content path without extension, such as "Sprites/Location01".</param>
     /// <param name="atFirstDraw">The game uploads the page only when it first draws one of its sprites: for panels shown now and then.</param>
-    public static IReadOnlyList<Placement> Write(ContentWriter output, string sheetPath, IReadOnlyList<SheetSprite> sprites, bool atFirstDraw = false)
+    /// <param name="fullDetail">The game keeps every pixel of the page however small its frame: for sprites drawn at their painted size on any frame.</param>
+    public static IReadOnlyList<Placement> Write(ContentWriter output, string sheetPath, IReadOnlyList<SheetSprite> sprites, bool atFirstDraw = false, bool fullDetail = false)
     {
         var names = sprites.Select(s => s.Name).ToList();
         var duplicate = names.GroupBy(n => n, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1);
@@ -36,11 +37,11 @@ public static class SheetWriter
 
         var textureName = sheetPath[(sheetPath.LastIndexOf('/') + 1)..] + ".png";
         output.Write(sheetPath + ".png", PngFile.Encode(page));
-        output.WriteText(sheetPath + ".sheet.xml", ToXml(textureName, placements, atFirstDraw));
+        output.WriteText(sheetPath + ".sheet.xml", ToXml(textureName, placements, atFirstDraw, fullDetail));
         return placements;
     }
 
-    public static string ToXml(string textureName, IEnumerable<Placement> placements, bool atFirstDraw = false) => XmlDocumentText.Write(xml =>
+    public static string ToXml(string textureName, IEnumerable<Placement> placements, bool atFirstDraw = false, bool fullDetail = false) => XmlDocumentText.Write(xml =>
     {
         xml.WriteStartElement("sheet");
         xml.WriteAttributeString("texture", textureName);
@@ -48,6 +49,11 @@ public static class SheetWriter
         if (atFirstDraw)
         {
             xml.WriteAttributeString("upload", "firstDraw");
+        }
+
+        if (fullDetail)
+        {
+            xml.WriteAttributeString("detail", "full");
         }
 
         foreach (var p in placements)

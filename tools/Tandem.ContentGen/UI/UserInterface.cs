@@ -104,7 +104,8 @@ public sealed class UserInterface : IContentPart
             }
         }
 
-        SheetWriter.Write(output, CursorSheet, cursors);
+        // The cursor is drawn at its painted size on any frame, so its page never loses detail.
+        SheetWriter.Write(output, CursorSheet, cursors, fullDetail: true);
         SheetWriter.Write(output, SatchelSheet, [.. Enumerable.Range(0, CursorFrames).Select(f => UiPainter.Satchel($"satchel_{f}", f / (float)CursorFrames, 0x0e00 + f))]);
     }
 }

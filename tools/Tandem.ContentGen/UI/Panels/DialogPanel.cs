@@ -27,7 +27,8 @@ public sealed class DialogPanel : IUiPanel
     private const float PlankBottom = 92f;
     private const float EndInset = 22f;
 
-    public void WriteSheets(ContentWriter output) => SheetWriter.Write(output, Sheet, [Line(Picture, 0x0f00)]);
+    /// <summary>The line is drawn in three slices whose edges meet, so its page keeps every pixel on any frame.</summary>
+    public void WriteSheets(ContentWriter output) => SheetWriter.Write(output, Sheet, [Line(Picture, 0x0f00)], fullDetail: true);
 
     /// <summary>The node under the ui root, drawn on top of the other panels while a conversation runs.</summary>
     public TemplateNode Build()

@@ -25,5 +25,6 @@ public sealed class InfoPanel : IUiPanel
         return info;
     }
 
-    public void WriteSheets(ContentWriter output) => SheetWriter.Write(output, InfoSheet, [PanelPainter.InfoPlate("plate", 128, 0x0f40)]);
+    /// <summary>The plate is drawn in three slices whose edges meet, so its page keeps every pixel on any frame.</summary>
+    public void WriteSheets(ContentWriter output) => SheetWriter.Write(output, InfoSheet, [PanelPainter.InfoPlate("plate", 128, 0x0f40)], fullDetail: true);
 }

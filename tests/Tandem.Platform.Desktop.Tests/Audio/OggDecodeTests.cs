@@ -30,6 +30,34 @@ public sealed class OggDecodeTests : IDisposable
         Assert.Equal(whole.Data, again);
     }
 
+    /// <summary>
+    /// The length comes from the pages, not from the decoder: it must be the decoder's own figure
+    /// for every clip of the game, at a small part of the decoder's garbage, which is built code
+    /// books and came to megabytes a location.
+    /// </summary>
+    [Fact]
+    public void ReadLength_Should_GiveTheDecodersLength_WithoutItsGarbage_ForEveryClipOfTheGame()
+    {
+        var clips = Directory.GetFiles(Path.Combine(RepositoryContent.Root, "sounds"), "*.ogg", SearchOption.AllDirectories);
+        Assert.NotEmpty(clips);
+        long pages = 0, decoder = 0;
+        foreach (var path in clips)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var length = ClipInfo.ReadLength(path);
+            var between = GC.GetAllocatedBytesForCurrentThread();
+            using (var reader = new NVorbis.VorbisReader(path))
+            {
+                Assert.True(Math.Abs(reader.TotalTime.TotalSeconds - length) < 1e-4, $"{path}: {length} s, the decoder says {reader.TotalTime.TotalSeconds} s");
+            }
+
+            pages += between - before;
+            decoder += GC.GetAllocatedBytesForCurrentThread() - between;
+        }
+
+        Assert.True(pages * 10 < decoder, $"reading {clips.Length} lengths took {pages} bytes, the decoder {decoder}");
+    }
+
     [Fact]
     public void Seek_Should_LandOnTheSameSamplesAsTheWholeDecode_When_GoingForwardOrBack()
     {

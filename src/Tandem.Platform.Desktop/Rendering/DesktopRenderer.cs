@@ -71,9 +71,6 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     /// </summary>
     public TexturePixels DecodeTexture(string path) => Decode(path, Detail);
 
-    /// <summary>What <see cref="DecodeTexture"/> gives at full detail, before there is a device: any thread may call it.</summary>
-    public static TexturePixels Decode(string path) => Decode(path, 1f);
-
     /// <summary>
     /// What <see cref="DecodeTexture"/> gives at the detail, before there is a device: any thread may
     /// call it. Only the pages of sheets lose detail (<see cref="SpriteSheet.FollowsFrameDetail"/>).

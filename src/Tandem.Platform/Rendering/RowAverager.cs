@@ -99,10 +99,10 @@ public sealed class RowAverager
         if (r + 1 >= end - 1e-9 || rowsTaken == height)
         {
             var y = rowsMade;
-            var row = made[y % 3];
+            var finished = made[y % 3];
             for (var x = 0; x < toWidth; x++)
             {
-                row[x] = current[x] * norm;
+                finished[x] = current[x] * norm;
             }
 
             (current, next) = (next, current);
@@ -161,11 +161,11 @@ public sealed class RowAverager
     private void Write(Span<byte> destination, int y)
     {
         var above = made[Math.Max(0, y - 1) % 3];
-        var row = made[y % 3];
+        var middle = made[y % 3];
         var below = made[Math.Min(toHeight - 1, y + 1) % 3];
         for (var x = 0; x < toWidth; x++)
         {
-            sharpened[x] = (row[x] * (1f + (2f * Sharpening))) - ((above[x] + below[x]) * Sharpening);
+            sharpened[x] = (middle[x] * (1f + (2f * Sharpening))) - ((above[x] + below[x]) * Sharpening);
         }
 
         var line = destination.Slice(y * toWidth * 4, toWidth * 4);
@@ -188,6 +188,5 @@ public sealed class RowAverager
             line[(x * 4) + 2] = (byte)c.Z;
             line[(x * 4) + 3] = (byte)c.W;
         }
-
     }
 }

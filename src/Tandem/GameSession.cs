@@ -90,6 +90,9 @@ public static class GameSession
     {
         if ((Main.ui as Game.UI.UI)?.GetControl<Game.Menus.VideoPanel>(VideoPanelPath) is { } panel)
         {
+            // The panel leads into a new game, as the menu's does once its own screens are put away:
+            // left up beneath it, the title and the main menu would come back over the game.
+            (Main.ui as Game.UI.UI)?.CloseMenus();
             Main.scenario?.Unload();
             panel.Show(true, false);
         }

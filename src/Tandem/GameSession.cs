@@ -119,7 +119,13 @@ public static class GameSession
 
         Main.scenario?.Unload();
         main.LoadGame(slot);
-        Log.Info($"TANDEM: loaded slot {slot} from {file}");
+
+        // A slot that does not read has been reported, with what took its place: a backup, named
+        // here as what was loaded, or a fresh game, which loaded nothing.
+        if (main.StatesSource is { } source)
+        {
+            Log.Info($"TANDEM: loaded slot {slot} from {source}");
+        }
     }
 
     /// <summary>

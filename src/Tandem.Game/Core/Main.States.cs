@@ -128,6 +128,9 @@ public partial class Main
         StatesValidate();
     }
 
+    /// <summary>The file the record in memory was loaded from: the slot's own, or the backup that stood in for it; null for a fresh record.</summary>
+    public string? StatesSource => stateSource;
+
     /// <summary>The file the record in memory was loaded from, for messages about it.</summary>
     private string StatesSourceName() => stateSource ?? "(not loaded from a file)";
 

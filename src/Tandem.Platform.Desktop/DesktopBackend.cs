@@ -18,5 +18,7 @@ public sealed class DesktopBackend(DesktopRenderer renderer, DesktopAudio audio,
 
     public IInputBackend Input { get; } = input;
 
-    public void SettleMemory() => RestMemory.Settle();
+    public void SettleMemory() => RestMemory.Settle("at rest");
+
+    public void SettleStartMemory() => RestMemory.Settle("after start-up");
 }

@@ -20,6 +20,13 @@ public static class DesktopHost
     private static int runs;
 
     /// <summary>
+    /// Sets the C allocator's rules for the process (<see cref="NativeAllocator"/>), once. A launch
+    /// calls it before it starts its first worker, since a thread keeps the heap it first took and a
+    /// block allocated before the rules keeps the old ones; <see cref="Run(DesktopOptions, Func{IPlatformBackend, Engine}, Action{Engine}?)"/> calls it too.
+    /// </summary>
+    public static void PrepareAllocator() => NativeAllocator.System.Apply();
+
+    /// <summary>
     /// Opens the window, makes the engine on its devices, calls <paramref name="onStarted"/> once
     /// with the engine current, and runs frames until the window closes or the frame limit.
     /// Returns the process exit code. A window or device that cannot be had is logged and gives
@@ -49,7 +56,7 @@ public static class DesktopHost
         var (width, height) = FrameSizeLimit.Apply(options.Width, options.Height, FrameSizeLimit.Ceiling, "the game");
         options = options with { Width = width, Height = height };
         var offscreen = DisplaySetup.Prepare(options.Offscreen);
-        NativeAllocator.ReturnLargeBlocksAtOnce();
+        PrepareAllocator();
         var code = ExitOk;
         DesktopGame? game = null;
         try

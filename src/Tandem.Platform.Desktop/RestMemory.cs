@@ -12,7 +12,8 @@ namespace Tandem.Platform.Desktop;
 /// </summary>
 internal static class RestMemory
 {
-    public static void Settle()
+    /// <param name="moment">When it runs, for the log line: "at rest", "after start-up".</param>
+    public static void Settle(string moment)
     {
         var started = Stopwatch.GetTimestamp();
         var before = GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes;
@@ -21,6 +22,6 @@ internal static class RestMemory
         var trimmed = HeapTrim.System.Run();
         Log.Info(string.Create(
             CultureInfo.InvariantCulture,
-            $"MEMORY: at rest, managed heap {before / 1048576.0:0.0} -> {after / 1048576.0:0.0} MB{(trimmed ? ", C heaps trimmed" : string.Empty)}, in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms"));
+            $"MEMORY: {moment}, managed heap {before / 1048576.0:0.0} -> {after / 1048576.0:0.0} MB{(trimmed ? ", C heaps trimmed" : string.Empty)}, in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms"));
     }
 }

@@ -20,5 +20,10 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720) : IPlatf
     /// <summary>How often the game asked to give memory back; tests and tools own no heaps worth a collection.</summary>
     public int MemorySettles { get; private set; }
 
+    /// <summary>How often start-up asked to give its garbage back before the first frame.</summary>
+    public int StartMemorySettles { get; private set; }
+
     public void SettleMemory() => MemorySettles++;
+
+    public void SettleStartMemory() => StartMemorySettles++;
 }

@@ -20,4 +20,14 @@ public interface IPlatformBackend
     void SettleMemory()
     {
     }
+
+    /// <summary>
+    /// Gives back the garbage start-up has left, once the first screen is built and before it is
+    /// drawn: no frame has been shown yet, so none is held up, and the first frame's own memory (the
+    /// device's copies of its pictures, the driver's compiled shaders) does not land on top of it.
+    /// Nothing by default.
+    /// </summary>
+    void SettleStartMemory()
+    {
+    }
 }

@@ -15,6 +15,8 @@ public static class DesktopLaunch
 {
     public static int Run(LaunchOptions options, EngineOptions engineOptions, InputReplay? replay)
     {
+        // Before the head start's workers exist: each keeps the C heap it first allocates from.
+        DesktopHost.PrepareAllocator();
         var (fullScreen, width, height) = options.WindowChosen
             ? (options.Fullscreen, options.WindowWidth, options.WindowHeight)
             : WindowPreference.Read(engineOptions.DataFolder);

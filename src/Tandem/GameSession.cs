@@ -82,6 +82,9 @@ public static class GameSession
             ShowIntro();
         }
 
+        // Start-up is the run's largest load: what it read and built is garbage now, and the first
+        // frame is still to come, so giving it back holds up nothing the player sees.
+        engine.Backend.SettleStartMemory();
         return true;
     }
 

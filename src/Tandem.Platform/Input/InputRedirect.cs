@@ -14,6 +14,8 @@ public sealed class InputRedirect(IPlatformBackend backend, IInputBackend input)
 
     public void SettleMemory() => backend.SettleMemory();
 
+    public void SettleStartMemory() => backend.SettleStartMemory();
+
     /// <summary>
     /// The backend with a replay in place of its devices when <paramref name="replayPath"/> is
     /// given, and everything read written to <paramref name="recordPath"/> when that is given.

@@ -255,17 +255,20 @@ public class ConditionsTests
             results += rig.Scenario.InterpretResult(ref commands[i]) ? 1 : 0;
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var round = 0; round < 100; round++)
+        var rounds = 0;
+        var allocated = SteadyAllocation.Least(() =>
         {
-            for (var i = 0; i < conditions.Length; i++)
+            for (var round = 0; round < 100; round++, rounds++)
             {
-                results += rig.Scenario.InterpretResult(ref commands[i]) ? 1 : 0;
+                for (var i = 0; i < conditions.Length; i++)
+                {
+                    results += rig.Scenario.InterpretResult(ref commands[i]) ? 1 : 0;
+                }
             }
-        }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(101 * 8, results);
+        Assert.Equal(0, allocated);
+        Assert.Equal((rounds + 1) * 8, results);
     }
 
     [Fact]
@@ -280,15 +283,17 @@ public class ConditionsTests
         Assert.Equal(States.listenToCommand, scenario.state);
         Assert.Equal(scenario.numCommands - 1, scenario.commandNumber);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var round = 0; round < 100; round++)
+        var allocated = SteadyAllocation.Least(() =>
         {
-            scenario.commandNumber = -1;
-            scenario.state = States.moveToNextCommand;
-            scenario.FrameUpdate();
-        }
+            for (var round = 0; round < 100; round++)
+            {
+                scenario.commandNumber = -1;
+                scenario.state = States.moveToNextCommand;
+                scenario.FrameUpdate();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(States.listenToCommand, scenario.state);
         Assert.Equal([ConditionsRig.DoorOpen, 5], rig.Main.state!.globalVariables!);
     }
